@@ -1,0 +1,61 @@
+namespace Engine.Prefs;
+
+/// <summary>The stored values by type; shared by the file and the in-memory stores.</summary>
+public class PreferenceValues : IPreferenceStore
+{
+    protected readonly Dictionary<string, int> ints = new();
+    protected readonly Dictionary<string, float> floats = new();
+    protected readonly Dictionary<string, string> strings = new();
+
+    public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => floats.TryGetValue(key, out var v) ? v : defaultValue;
+    public string GetString(string key, string defaultValue = "") => strings.TryGetValue(key, out var v) ? v : defaultValue;
+    public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        if (ints.TryGetValue(key, out var old) && old == value && !floats.ContainsKey(key) && !strings.ContainsKey(key)) return;
+        RemoveAll(key);
+        ints[key] = value;
+        Changed();
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        if (floats.TryGetValue(key, out var old) && old.Equals(value) && !ints.ContainsKey(key) && !strings.ContainsKey(key)) return;
+        RemoveAll(key);
+        floats[key] = value;
+        Changed();
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (strings.TryGetValue(key, out var old) && old == value && !ints.ContainsKey(key) && !floats.ContainsKey(key)) return;
+        RemoveAll(key);
+        strings[key] = value;
+        Changed();
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (RemoveAll(key)) Changed();
+    }
+
+    public void DeleteAll()
+    {
+        if (ints.Count + floats.Count + strings.Count == 0) return;
+        ints.Clear();
+        floats.Clear();
+        strings.Clear();
+        Changed();
+    }
+
+    bool RemoveAll(string key) => ints.Remove(key) | floats.Remove(key) | strings.Remove(key);
+
+    /// <summary>Called after every change that altered a value.</summary>
+    protected virtual void Changed() { }
+}
+
+/// <summary>A store that lives only as long as the process (tests, headless tools).</summary>
+public sealed class MemoryPreferenceStore : PreferenceValues { }

@@ -1,0 +1,57 @@
+using Engine.Logging;
+using Engine.Scene;
+
+namespace Engine.Scenes;
+
+/// <summary>Scenes by name. Loading one destroys the objects of the previous scene (except those marked
+/// to survive) and then runs the new scene's builder.</summary>
+public sealed class SceneRegistry
+{
+    readonly Dictionary<string, Action> builders = new(StringComparer.Ordinal);
+    readonly SceneGraph graph;
+    SceneLoadOperation? loading;
+
+    internal SceneRegistry(SceneGraph graph) { this.graph = graph; }
+
+    public string ActiveScene { get; private set; } = "";
+
+    /// <summary>Frames an asynchronous load spreads over.</summary>
+    public int AsyncFrames { get; set; } = 6;
+
+    /// <summary>Raised after a scene has been built.</summary>
+    public event Action<string>? SceneLoaded;
+
+    public void Register(string name, Action builder) => builders[name] = builder;
+    public bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    public void Load(string name)
+    {
+        if (!builders.TryGetValue(name, out var builder))
+            throw new ArgumentException($"no scene named '{name}'", nameof(name));
+        graph.DestroySceneObjects();
+        ActiveScene = name;
+        graph.BuildAll(builder);
+        Log.Info($"scene '{name}' loaded");
+        SceneLoaded?.Invoke(name);
+    }
+
+    /// <summary>Starts loading a scene over several frames; a load already running is replaced.</summary>
+    public SceneLoadOperation LoadAsync(string name)
+    {
+        if (!builders.ContainsKey(name))
+            throw new ArgumentException($"no scene named '{name}'", nameof(name));
+        loading = new SceneLoadOperation(name, Math.Max(1, AsyncFrames));
+        return loading;
+    }
+
+    internal void Tick()
+    {
+        var op = loading;
+        if (op == null) return;
+        if (++op.frame < op.totalFrames) return;
+        loading = null;
+        Load(op.SceneName);
+        op.IsDone = true;
+        op.RaiseCompleted();
+    }
+}
