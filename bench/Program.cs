@@ -1,0 +1,14 @@
+using Bench;
+
+// Benchmarks by name: dotnet run --project bench -c Release -- <name> [...]
+var benches = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgnoreCase)
+{
+    ["scene"] = SceneFrameBench.Run,
+};
+
+if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))
+{
+    Console.Error.WriteLine($"usage: bench <{string.Join("|", benches.Keys)}> [options]");
+    return 2;
+}
+return run(args[1..]);
