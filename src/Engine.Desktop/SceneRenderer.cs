@@ -103,8 +103,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetVec3(locViewPos, camTransform.Position);
         Rlgl.SetCullFace(CullFront);
 
-        var camPos = camTransform.Position;
-        float far = cam.Far;
+        var frustum = Frustum.From(view * projection);
         transparent.Clear();
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -112,27 +111,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var r = renderers[i];
             if (r.Mesh == null) continue;
             if (r.Material.Color.A < 0.999f) { transparent.Add(r); continue; }
-            DrawRenderer(r, camPos, far);
+            DrawRenderer(r, frustum);
         }
         if (transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            foreach (var r in transparent) DrawRenderer(r, camPos, far);
+            foreach (var r in transparent) DrawRenderer(r, frustum);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
     }
 
-    void DrawRenderer(MeshRenderer r, Vector3 camPos, float far)
+    void DrawRenderer(MeshRenderer r, in Frustum frustum)
     {
         var t = r.Transform;
         var world = t.LocalToWorld;
         var mesh = r.Mesh!;
-        // Skip what lies wholly beyond the far plane.
         var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
-        var scale = t.LossyScale;
-        float radius = ((mesh.BoundsMax - mesh.BoundsMin) * 0.5f * Vector3.Abs(scale)).Length();
-        if (Vector3.Distance(centre, camPos) - radius > far) return;
+        float radius = ((mesh.BoundsMax - mesh.BoundsMin) * 0.5f * Vector3.Abs(t.LossyScale)).Length();
+        if (!frustum.Intersects(centre, radius)) return;
         if (!meshes.TryGet(mesh, out var gpu)) return;
 
         float unlit = r.Material.Unlit ? 1f : 0f;
