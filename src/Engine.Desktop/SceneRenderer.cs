@@ -42,9 +42,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Number of meshes drawn last frame (for reports and tests).</summary>
     public int DrawnLastFrame { get; private set; }
 
+    long frame;
+
     public void Draw(RenderRegistry registry, int width, int height)
     {
         DrawnLastFrame = 0;
+        frame++;
         SortCameras(registry);
         if (sortedCameras.Count == 0)
         {
@@ -113,6 +116,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (r.Material.Color.A < 0.999f) { transparent.Add(r); continue; }
             DrawRenderer(r, frustum);
         }
+        var skinned = registry.SkinnedRenderers;
+        for (int i = 0; i < skinned.Count; i++)
+        {
+            var s = skinned[i];
+            if (!frustum.Intersects(s.BoundsCentre, s.BoundsRadius)) continue;
+            s.UpdateSkin(frame);
+            if (s.Mesh != null) DrawMesh(s.Mesh, s.Material, Matrix4x4.Identity);
+        }
         if (transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -130,15 +141,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
         float radius = ((mesh.BoundsMax - mesh.BoundsMin) * 0.5f * Vector3.Abs(t.LossyScale)).Length();
         if (!frustum.Intersects(centre, radius)) return;
-        if (!meshes.TryGet(mesh, out var gpu)) return;
+        DrawMesh(mesh, r.Material, world);
+    }
 
-        float unlit = r.Material.Unlit ? 1f : 0f;
+    void DrawMesh(Engine.Rendering.Mesh mesh, Engine.Rendering.Material look, Matrix4x4 world)
+    {
+        if (!meshes.TryGet(mesh, out var gpu)) return;
+        float unlit = look.Unlit ? 1f : 0f;
         if (unlit != currentUnlit)
         {
             Raylib.SetShaderValue(shader, locUnlit, unlit, ShaderUniformDataType.Float);
             currentUnlit = unlit;
         }
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(r.Material.Color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(look.Color);
         Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(world));
         DrawnLastFrame++;
     }
