@@ -1,4 +1,5 @@
 using Content.Managers;
+using Content.Demo;
 using Content.Scenes;
 using Engine;
 using Game.Core;
@@ -15,8 +16,8 @@ public static class GameContent
     {
         ManagerTemplates.Register(host);
         host.Scenes.Register(FirstScene.Name, FirstScene.Build);
-        // The campus is built by its own scenes; until then both playing scenes are empty.
-        host.Scenes.Register(SceneMgr.SceneHome, static () => { });
+        // Until the campus is built, home shows the shape demo and gameplay is empty.
+        host.Scenes.Register(SceneMgr.SceneHome, DemoScene.Build);
         host.Scenes.Register(SceneMgr.SceneGameplay, static () => { });
     }
 }

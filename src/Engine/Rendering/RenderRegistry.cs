@@ -5,10 +5,12 @@ namespace Engine.Rendering;
 public sealed class RenderRegistry
 {
     internal readonly List<MeshRenderer> renderers = new(1024);
+    internal readonly List<SkinnedMeshRenderer> skinned = new(64);
     internal readonly List<Camera> cameras = new(4);
     internal readonly List<DirectionalLight> lights = new(2);
 
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    public IReadOnlyList<SkinnedMeshRenderer> SkinnedRenderers => skinned;
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<DirectionalLight> Lights => lights;
 
