@@ -17,6 +17,18 @@ public sealed class SceneMgr
     const float DelayFirstLoadEnd = 2f;
     const float DelayBackKey = 0.2f;
 
+    static readonly PopupName[] hiddenAtHome =
+    [
+        PopupName.UIGameplay, PopupName.PopupPause, PopupName.PopupRevive, PopupName.PopupReward,
+        PopupName.PopupSetting, PopupName.PopupFailed, PopupName.PopupVictory, PopupName.PopupNotEnoughGold,
+    ];
+
+    static readonly PopupName[] hiddenInGameplay =
+    [
+        PopupName.UIHome, PopupName.PopupPause, PopupName.PopupRevive, PopupName.PopupReward,
+        PopupName.PopupSetting, PopupName.PopupFailed, PopupName.PopupVictory, PopupName.PopupRate, PopupName.PopupNotEnoughGold,
+    ];
+
     public readonly GameMgr gameMgr;
     public Routine? corouCheckInputHome;
     public Routine? corouCheckInputGameplay;
@@ -36,9 +48,7 @@ public sealed class SceneMgr
 
         var popups = gameMgr.popupMgr;
         popups.ShowPopup(PopupName.UIHome, CanvasType.CanvasMainHome);
-        foreach (var name in new[] { PopupName.UIGameplay, PopupName.PopupPause, PopupName.PopupRevive, PopupName.PopupReward,
-                     PopupName.PopupSetting, PopupName.PopupFailed, PopupName.PopupVictory, PopupName.PopupNotEnoughGold })
-            popups.HidePopUp(name);
+        foreach (var name in hiddenAtHome) popups.HidePopUp(name);
         popups.ActiveCanvasHome();
         popups.DeactiveCanvasGameplay();
 
@@ -69,9 +79,7 @@ public sealed class SceneMgr
         Vars.isPauseGame = false;
 
         var popups = gameMgr.popupMgr;
-        foreach (var name in new[] { PopupName.UIHome, PopupName.PopupPause, PopupName.PopupRevive, PopupName.PopupReward,
-                     PopupName.PopupSetting, PopupName.PopupFailed, PopupName.PopupVictory, PopupName.PopupRate, PopupName.PopupNotEnoughGold })
-            popups.HidePopUp(name);
+        foreach (var name in hiddenInGameplay) popups.HidePopUp(name);
         popups.ShowPopup(PopupName.UIGameplay, CanvasType.CanvasGameplay);
         popups.ActiveCanvasGameplay();
         popups.DeactiveCanvasHome();
