@@ -1,5 +1,6 @@
-using Content.Managers;
+using Content.Characters;
 using Content.Demo;
+using Content.Managers;
 using Content.Scenes;
 using Engine;
 using Game.Core;
@@ -15,6 +16,7 @@ public static class GameContent
     public static void Register(EngineHost host)
     {
         ManagerTemplates.Register(host);
+        CharacterTemplates.Register(host.Resources);
         host.Scenes.Register(FirstScene.Name, FirstScene.Build);
         // Until the campus is built, home shows the shape demo and gameplay is empty.
         host.Scenes.Register(SceneMgr.SceneHome, DemoScene.Build);

@@ -26,7 +26,8 @@ public static class GameBoot
         Log.Info($"starting ({(options.Headless ? "headless" : "window")}, profile {options.ProfileFolder})");
 
         GameContent.Register(host);
-        host.Scenes.Load(GameContent.FirstSceneName);
+        Demo.DemoScenes.Register(host);
+        host.Scenes.Load(options.Demo != null ? Demo.DemoScenes.ByName[options.Demo] : GameContent.FirstSceneName);
         return host;
     }
 

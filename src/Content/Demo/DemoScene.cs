@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Engine;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scene;
@@ -10,6 +11,10 @@ namespace Content.Demo;
 /// <summary>A small lit scene of coloured shapes on a ground plane; one of them is turned by a timed routine.</summary>
 public static class DemoScene
 {
+    public const string Name = "Demo";
+
+    public static void Register(EngineHost host) => host.Scenes.Register(Name, Build);
+
     public static void Build()
     {
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
