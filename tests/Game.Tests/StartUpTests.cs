@@ -33,6 +33,8 @@ public class StartUpTests
             Assert.NotNull(game.Mgr.popupMgr.trCanvasPopupGeneral);
             Assert.True(game.Mgr.spriteMgr.Exists() && game.Mgr.layermaskMgr.Exists());
             Assert.Equal(60, game.Host.Device.TargetFrameRate);
+            var report = game.Host.CollectReportValues();
+            Assert.Equal((GameConfig.BONUS_GOLD, 0), ((int)report["gold"]!, (int)report["lastLevelUnlocked"]!));
             Assert.Equal(0, Log.ExceptionCount);
         }
         finally { Log.LineWritten -= Collect; }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine;
 using Engine.Logging;
 using Engine.Platform;
 using Engine.Resources;
@@ -56,7 +57,15 @@ public sealed class GameMgr : Component
         StartRoutine(ieWaitNetwork());
         Setresolution(GameConfig.PARA_QUALITY_MEDIUM);
         GrantFirstPlayBonus();
+        EngineHost.Current.ReportFillers.Add(FillReport);
         sceneMgr.LoadSceneHome();
+    }
+
+    /// <summary>The stored progress, for the run report written at exit.</summary>
+    void FillReport(Dictionary<string, object?> values)
+    {
+        values["gold"] = prefsMgr.Gold;
+        values["lastLevelUnlocked"] = prefsMgr.LastLevelUnlocked;
     }
 
     static T Created<T>(T service)
