@@ -38,13 +38,15 @@ internal sealed class ContactTracker
         for (int i = 0; i < contacts.Length; i++)
         {
             ref var data = ref contacts[i];
-            if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            // A contact used by the solver this step counts, even if it broke as the bodies moved on.
+            uint used = (data.UsageMask | data.UsageMask >> 4) & ContactData.MaskContactAll;
+            if (used == 0) continue;
             var key = (data.Key.Key1, data.Key.Key2);
             if (!owners.TryGetValue(key.Item1, out var a) || !owners.TryGetValue(key.Item2, out var b)) continue;
             bool known = pairs.TryGetValue(key, out var pair);
             pairs[key] = new Pair { A = a, B = b, Stamp = stamp };
             ref var e = ref Add(a, b, known ? CallbackKind.Stay : CallbackKind.Enter);
-            Fill(ref e, ref data);
+            Fill(ref e, ref data, used);
         }
         foreach (var (key, pair) in pairs)
         {
@@ -97,14 +99,14 @@ internal sealed class ContactTracker
         return ref e;
     }
 
-    static void Fill(ref Event e, ref ContactData data)
+    static void Fill(ref Event e, ref ContactData data, uint used)
     {
         var p1 = (Vector3)data.Body1.Data.Position;
         var p2 = (Vector3)data.Body2.Data.Position;
-        Point(ref e, data.UsageMask, ContactData.MaskContact0, in data.Contact0, p1, p2);
-        Point(ref e, data.UsageMask, ContactData.MaskContact1, in data.Contact1, p1, p2);
-        Point(ref e, data.UsageMask, ContactData.MaskContact2, in data.Contact2, p1, p2);
-        Point(ref e, data.UsageMask, ContactData.MaskContact3, in data.Contact3, p1, p2);
+        Point(ref e, used, ContactData.MaskContact0, in data.Contact0, p1, p2);
+        Point(ref e, used, ContactData.MaskContact1, in data.Contact1, p1, p2);
+        Point(ref e, used, ContactData.MaskContact2, in data.Contact2, p1, p2);
+        Point(ref e, used, ContactData.MaskContact3, in data.Contact3, p1, p2);
     }
 
     static void Point(ref Event e, uint mask, uint bit, in ContactData.Contact contact, Vector3 p1, Vector3 p2)
