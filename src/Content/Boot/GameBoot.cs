@@ -25,9 +25,9 @@ public static class GameBoot
         if (options.Seed is int seed) GameRandom.Seed(seed);
         Log.Info($"starting ({(options.Headless ? "headless" : "window")}, profile {options.ProfileFolder})");
 
-        Characters.CharacterTemplates.Register(host.Resources);
+        GameContent.Register(host);
         Demo.DemoScenes.Register(host);
-        host.Scenes.Load(options.Demo != null ? Demo.DemoScenes.ByName[options.Demo] : Demo.DemoScene.Name);
+        host.Scenes.Load(options.Demo != null ? Demo.DemoScenes.ByName[options.Demo] : GameContent.FirstSceneName);
         return host;
     }
 
