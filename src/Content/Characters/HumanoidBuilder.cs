@@ -24,6 +24,7 @@ public static class HumanoidBuilder
         var body = new SceneObject("body");
         body.Transform.SetParent(contain, false);
         skin.Build(body);
+        Animation.PeopleAnimation.Attach(contain.SceneObject);
 
         Child("bodyCollider", root.Transform, Vector3.Zero);
         HealthBar(root.Transform);
