@@ -141,7 +141,12 @@ public sealed class EngineHost : IDisposable
     void RunPhase(FramePhase phase)
     {
         var list = phaseHandlers[(int)phase];
-        for (int i = 0; i < list.Count; i++) Safe(list[i], phase.ToString());
+        for (int i = 0; i < list.Count; i++)
+        {
+            // The phase's name is formatted only on failure: doing it up front allocated every frame.
+            try { list[i](); }
+            catch (Exception ex) { Logging.Log.Exception(ex, phase.ToString()); }
+        }
     }
 
     static void Safe(Action action, string where)
