@@ -12,7 +12,7 @@ using K = Game.Characters.AnimatorKeyConfig;
 namespace Content.Demo;
 
 /// <summary>One person in a row of key poses, each frozen at a moment of its state, for checking
-/// the animation set by eye. Left to right, front row first.</summary>
+/// the animation set by eye. Left to right, front row first; the back row sits half a place aside.</summary>
 public static class PoseGallery
 {
     public const string Name = "DemoPoses";
@@ -46,8 +46,8 @@ public static class PoseGallery
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = 40f;
-        camera.Transform.Position = new Vector3(0f, 4.2f, -8.5f);
-        camera.Transform.LookAt(new Vector3(0f, 0.4f, 3.9f));
+        camera.Transform.Position = new Vector3(0f, 5f, -10.5f);
+        camera.Transform.LookAt(new Vector3(0f, 0.4f, 1.6f));
         var sun = new SceneObject("Sun");
         sun.AddComponent<DirectionalLight>();
         sun.Transform.EulerAngles = new Vector3(45f, 20f, 0f);
@@ -56,11 +56,11 @@ public static class PoseGallery
         ground.Material = new Material(new Color(0.55f, 0.72f, 0.45f));
 
         var template = ResourceLoader.Load<ObjectTemplate>("AICharacter/AICharacter5")!;
-        const int perRow = 4;
+        const int perRow = 8;
         for (int i = 0; i < poses.Length; i++)
         {
             int row = i / perRow, col = i % perRow;
-            var position = new Vector3((col - (perRow - 1) / 2f) * 2.3f, HumanoidBuilder.Height / 2f, row * 2.6f);
+            var position = new Vector3((col - (perRow - 1) / 2f + row * 0.5f) * 1.65f, HumanoidBuilder.Height / 2f, row * 3.2f);
             var person = template.Instantiate(position, Rotations.Euler(0f, Yaw, 0f));
             var animator = person.Transform.Find("contain")!.SceneObject.GetComponent<Animator>()!;
             var (legs, body, at) = poses[i];

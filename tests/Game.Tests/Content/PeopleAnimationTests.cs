@@ -107,7 +107,7 @@ public class PeopleAnimationTests
 
     [Theory]
     [InlineData("Leg Idle", "Body Idle", 0f), InlineData("Leg Idle", "Body Idle", 0.5f), InlineData("Leg Walk", "Body Walk", 0f),
-     InlineData("Leg Walk", "Body Walk", 0.5f), InlineData("Leg Run", "Body Run", 0f), InlineData("Leg Idle", "Punch Right", 0.42f),
+     InlineData("Leg Walk", "Body Walk", 0.5f), InlineData("Leg Run", "Body Run", 0f), InlineData("Leg Run", "Body Run", 0.5f), InlineData("Leg Idle", "Punch Right", 0.42f),
      InlineData("Leg Idle", "Kick Left", 0.45f), InlineData("Leg Idle", "Ready Run", 0f), InlineData("Leg Idle", "IdleInGoal", 0.5f),
      InlineData("Leg Idle", "StandupFromSit", 0.45f), InlineData("Leg Idle", "StandupFromLie", 0.55f), InlineData("Leg Idle", "Sitdown", 0f),
      InlineData("Leg Idle", "ShotBall", 0.42f), InlineData("Leg Idle", "Gethit Leg Right", 0.2f)]

@@ -17,7 +17,7 @@ internal static class ExamClips
                 (0f, LocomotionClips.Standing), (1f, set))
             .At(0f, EventNames.AimOff).At(1f, EventNames.ShowBasketballTarget));
         // Legs straighten, the arms push up and the wrist flicks the ball away.
-        var push = Pose.Rest.Move(0f, 0.02f, 0f).LLeg(0f, -3f, 0f, 20f).RLeg(0f, 3f, 0f, 20f).Chest(-8f).Head(-18f)
+        var push = Pose.Rest.HipsAt(0f, 0.02f, 0f).LLeg(0f, -3f, 0f, 20f).RLeg(0f, 3f, 0f, 20f).Chest(-8f).Head(-18f)
             .RArm(-168f, -15f, 8f, 15f, 35f).LArm(-150f, 25f, -20f, 35f);
         body.State(K.Character_ThrowBasketball, ClipTable.Make(K.Character_ThrowBasketball, 0.6f, false, Full,
                 (0f, set), (0.4f, push), (1f, push.RArm(-165f, -15f, 8f, 20f, 60f).LArm(-120f, 20f, -25f, 40f)))
@@ -37,9 +37,9 @@ internal static class ExamClips
     {
         var ready = Pose.Rest.Hips(6f).Stance(0.06f, 0.1f, -0.15f).Chest(6f).Head(-10f)
             .LArm(5f, 0f, -12f, 25f).RArm(5f, 0f, 12f, 25f);
-        var plant = Pose.Rest.Hips(10f, 10f).Move(0f, 0f, 0.15f).Stance(0.1f, 0.3f, -0.1f).RLeg(45f, 4f, 80f, 30f)
+        var plant = Pose.Rest.Hips(10f, 10f).HipsAt(0f, 0f, 0.15f).Stance(0.1f, 0.3f, -0.1f).RLeg(45f, 4f, 80f, 30f)
             .Chest(4f, -10f).LArm(-30f, 0f, -45f, 30f).RArm(25f, 0f, 20f, 30f);
-        var strike = Pose.Rest.Hips(-8f, -10f).Move(0f, 0f, 0.2f).Stance(0.08f, 0.3f, 0f).RLeg(-55f, 4f, 15f, 35f)
+        var strike = Pose.Rest.Hips(-8f, -10f).HipsAt(0f, 0f, 0.2f).Stance(0.08f, 0.3f, 0f).RLeg(-55f, 4f, 15f, 35f)
             .Chest(-4f, 15f).LArm(-40f, 0f, -60f, 25f).RArm(30f, 0f, 30f, 20f);
         var follow = strike.Hips(-14f, -12f).Stance(0.06f, 0.3f, 0f).RLeg(-80f, 4f, 25f, 30f);
         return ClipTable.Make(K.Character_ShotBall, 1.4f, false, Full,

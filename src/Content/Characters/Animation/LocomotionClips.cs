@@ -72,7 +72,7 @@ internal static class LocomotionClips
     static void AddAirborne(AnimatorLayerDefinition legs, AnimatorLayerDefinition body)
     {
         var crouch = Standing.Hips(10f).Stance(0.22f, 0.05f, 0f);
-        var push = Pose.Rest.Hips(-4f).Move(0f, 0.02f, 0f).LLeg(-5f, -3f, 5f, 35f).RLeg(5f, 3f, 8f, 35f);
+        var push = Pose.Rest.Hips(-4f).HipsAt(0f, 0.02f, 0f).LLeg(-5f, -3f, 5f, 35f).RLeg(5f, 3f, 8f, 35f);
         var tuck = Pose.Rest.LLeg(-55f, -6f, 85f, 20f).RLeg(-30f, 6f, 70f, 25f);
         legs.State(K.Character_LegJump, ClipTable.Make(K.Character_LegJump, 0.9f, false, Lower,
             (0f, Standing), (0.14f, crouch), (0.3f, push), (0.6f, tuck), (1f, tuck.LLeg(-45f, -6f, 75f, 20f))));

@@ -30,7 +30,8 @@ internal sealed class Pose
         return new Pose(copy, HipsOffset);
     }
 
-    public Pose Move(float x, float y, float z) => new(angles, new Vector3(x, y, z));
+    /// <summary>Where the hips sit relative to their rest place (replacing any earlier offset).</summary>
+    public Pose HipsAt(float x, float y, float z) => new(angles, new Vector3(x, y, z));
 
     public Pose Hips(float pitch, float yaw = 0f, float roll = 0f) => With(Bones.Hips, pitch, yaw, roll);
     public Pose Chest(float pitch, float yaw = 0f, float roll = 0f) => With(Bones.Chest, pitch, yaw, roll);
@@ -60,7 +61,7 @@ internal sealed class Pose
         float hipsPitch = this[Bones.Hips].X;
         var (lt, lk, la) = Reach(drop, leftZ - HipsOffset.Z, leftLift, hipsPitch);
         var (rt, rk, ra) = Reach(drop, rightZ - HipsOffset.Z, rightLift, hipsPitch);
-        return Move(HipsOffset.X, -drop, HipsOffset.Z).LLeg(lt, this[Bones.LThigh].Z, lk, la).RLeg(rt, this[Bones.RThigh].Z, rk, ra);
+        return HipsAt(HipsOffset.X, -drop, HipsOffset.Z).LLeg(lt, this[Bones.LThigh].Z, lk, la).RLeg(rt, this[Bones.RThigh].Z, rk, ra);
     }
 
     /// <summary>Tips the feet from where they are: positive points the toes down.</summary>

@@ -41,8 +41,8 @@ internal static class ReactionClips
     static AnimationClip StandupFromLie()
     {
         // On the back, sit up with the hands pushing behind, pull the feet in, rise through a squat.
-        var lying = Pose.Rest.Hips(-90f).Move(0f, -0.8f, -0.05f).LArm(0f, 0f, -12f, 0f).RArm(0f, 0f, 12f, 0f);
-        var sitting = Pose.Rest.Hips(-30f).Move(0f, -0.72f, -0.1f).LLeg(-55f, -4f, 30f, -10f).RLeg(-50f, 4f, 40f, -10f).Chest(25f).Head(10f)
+        var lying = Pose.Rest.Hips(-90f).HipsAt(0f, -0.8f, -0.05f).LArm(0f, 0f, -12f, 0f).RArm(0f, 0f, 12f, 0f);
+        var sitting = Pose.Rest.Hips(-30f).HipsAt(0f, -0.72f, -0.1f).LLeg(-55f, -4f, 30f, -10f).RLeg(-50f, 4f, 40f, -10f).Chest(25f).Head(10f)
             .LArm(40f, 0f, -25f, 10f).RArm(40f, 0f, 25f, 10f);
         var squat = Pose.Rest.Hips(25f).Stance(0.5f, 0.12f, 0.05f).Chest(30f).Head(-20f)
             .LArm(-60f, 0f, -15f, 30f).RArm(-60f, 0f, 15f, 30f);

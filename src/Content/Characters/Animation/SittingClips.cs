@@ -8,7 +8,7 @@ namespace Content.Characters.Animation;
 /// expected at chair height above the floor the character's feet stand on.</summary>
 internal static class SittingClips
 {
-    static readonly Pose Seated = Pose.Rest.Move(0f, -0.45f, -0.05f).LLeg(-88f, -6f, 88f).RLeg(-88f, 6f, 88f).Chest(-4f)
+    static readonly Pose Seated = Pose.Rest.HipsAt(0f, -0.45f, -0.05f).LLeg(-88f, -6f, 88f).RLeg(-88f, 6f, 88f).Chest(-4f)
         .LArm(-35f, 8f, -10f, 45f).RArm(-35f, -8f, 10f, 45f);
 
     public static void AddTo(AnimatorLayerDefinition body)
@@ -38,6 +38,6 @@ internal static class SittingClips
         var saddle = Pose.Rest.Hips(4f).LLeg(-55f, -28f, 75f, -10f).RLeg(-55f, 28f, 75f, -10f).Chest(4f)
             .LArm(-45f, 10f, -5f, 55f).RArm(-45f, -10f, 5f, 55f);
         body.State(K.Character_Body_Ridden, ClipTable.Make(K.Character_Body_Ridden, 1.2f, true, Full,
-            (0f, saddle), (0.5f, saddle.Move(0f, 0.03f, 0f).Chest(-2f).LArm(-48f, 10f, -5f, 50f).RArm(-48f, -10f, 5f, 50f))));
+            (0f, saddle), (0.5f, saddle.HipsAt(0f, 0.03f, 0f).Chest(-2f).LArm(-48f, 10f, -5f, 50f).RArm(-48f, -10f, 5f, 50f))));
     }
 }
