@@ -15,4 +15,5 @@ public sealed class AppOptions
     public bool Offline { get; set; }
     public bool Mute { get; set; }
     public bool Uncapped { get; set; }
+    public string? Demo { get; set; }
 }

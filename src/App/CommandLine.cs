@@ -7,7 +7,7 @@ public sealed class CommandLine
 {
     public const string Usage =
         "usage: campus-rumble [--headless] [--frames N] [--profile DIR] [--seed S] [--size WxH] [--fullscreen] " +
-        "[--screenshot PATH] [--report PATH] [--offline] [--mute] [--uncapped]";
+        "[--screenshot PATH] [--report PATH] [--offline] [--mute] [--uncapped] [--demo NAME]";
 
     readonly IReadOnlyList<string> args;
     readonly AppOptions options = new();
@@ -40,6 +40,13 @@ public sealed class CommandLine
                 case "--profile": o.Profile = Value(arg); break;
                 case "--screenshot": o.Screenshot = Value(arg); break;
                 case "--report": o.Report = Value(arg); break;
+                case "--demo":
+                    if (Value(arg) is string demo)
+                    {
+                        if (Content.Demo.DemoScenes.ByName.ContainsKey(demo)) o.Demo = demo;
+                        else error = $"--demo is one of {string.Join(", ", Content.Demo.DemoScenes.ByName.Keys)}, not '{demo}'";
+                    }
+                    break;
                 case "--frames":
                     if (Value(arg) is string f)
                     {

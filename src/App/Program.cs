@@ -23,6 +23,7 @@ using var host = GameBoot.Start(new BootOptions
     Mute = options.Mute,
     ScreenWidth = options.Width,
     ScreenHeight = options.Height,
+    Demo = options.Demo,
 });
 
 int status = 0;

@@ -3,25 +3,29 @@ using Raylib_cs;
 using Engine.Rendering;
 using EngineCamera = Engine.Rendering.Camera;
 using EngineColor = Engine.Rendering.Color;
+using EngineMesh = Engine.Rendering.Mesh;
+using EngineMaterial = Engine.Rendering.Material;
 using RlMaterial = Raylib_cs.Material;
 
 namespace Engine.Desktop;
 
-/// <summary>Draws every enabled camera's view of the enabled mesh renderers with the lit shader.
-/// The world is left-handed; the view matrix mirrors Z into raylib's right-handed space, which
-/// also flips the winding, so front faces are culled instead of back faces.</summary>
+/// <summary>Draws every enabled camera's view of the enabled renderers with the lit shader and the
+/// sun's shadow map. The world is left-handed; view matrices mirror Z into raylib's right-handed
+/// space, which also flips the winding, so front faces are culled instead of back faces.</summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     const int CullFront = 0, CullBack = 1;
     static readonly Matrix4x4 mirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     readonly GpuMeshCache meshes = new();
+    readonly ShadowMap shadows = new();
     readonly List<EngineCamera> sortedCameras = new(4);
     readonly List<MeshRenderer> transparent = new(64);
-    Shader shader;
+    readonly Shader shader;
     RlMaterial material;
-    int locLightDir, locLightColor, locAmbient, locViewPos, locFogColor, locFogRange, locUnlit;
+    readonly int locLightDir, locLightColor, locAmbient, locViewPos, locFogColor, locFogRange, locUnlit, locLightVP, locShadowMap, locShadowsOn;
     float currentUnlit = -1f;
+    long frame;
 
     public SceneRenderer()
     {
@@ -35,14 +39,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
         locFogRange = Raylib.GetShaderLocation(shader, "fogRange");
         locUnlit = Raylib.GetShaderLocation(shader, "unlit");
+        locLightVP = Raylib.GetShaderLocation(shader, "lightViewProjection");
+        locShadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
+        locShadowsOn = Raylib.GetShaderLocation(shader, "shadowsOn");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
 
-    /// <summary>Number of meshes drawn last frame (for reports and tests).</summary>
+    /// <summary>Number of meshes drawn last frame, shadow pass included.</summary>
     public int DrawnLastFrame { get; private set; }
-
-    long frame;
 
     public void Draw(RenderRegistry registry, int width, int height)
     {
@@ -54,7 +59,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
-        SetSceneUniforms(registry);
+        var sun = registry.Lights.Count > 0 ? registry.Lights[0] : null;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        SetSceneUniforms(registry, sun);
+        DrawShadowMap(registry, sun, width, height);
         foreach (var cam in sortedCameras) DrawCamera(registry, cam, width, height);
         RestoreDefault2D(width, height);
     }
@@ -73,22 +82,36 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    void SetSceneUniforms(RenderRegistry registry)
+    void SetSceneUniforms(RenderRegistry registry, DirectionalLight? sun)
     {
         var settings = registry.Settings;
-        Vector3 lightDir = -Vector3.UnitY, lightColor = Vector3.Zero;
-        if (registry.Lights.Count > 0)
-        {
-            var light = registry.Lights[0];
-            lightDir = light.Transform.Forward;
-            lightColor = Rgb(light.Color) * light.Intensity;
-        }
-        SetVec3(locLightDir, lightDir);
-        SetVec3(locLightColor, lightColor);
+        SetVec3(locLightDir, sun != null ? sun.Transform.Forward : -Vector3.UnitY);
+        SetVec3(locLightColor, sun != null ? Rgb(sun.Color) * sun.Intensity : Vector3.Zero);
         SetVec3(locAmbient, Rgb(settings.Ambient));
         SetVec3(locFogColor, Rgb(settings.FogColor));
         var range = settings.Fog ? new Vector2(settings.FogStart, settings.FogEnd) : new Vector2(1e8f, 1e9f);
         Raylib.SetShaderValue(shader, locFogRange, range, ShaderUniformDataType.Vec2);
+    }
+
+    void DrawShadowMap(RenderRegistry registry, DirectionalLight? sun, int width, int height)
+    {
+        var main = registry.MainCamera;
+        bool on = sun != null && main != null && shadows.Valid;
+        Raylib.SetShaderValue(shader, locShadowsOn, on ? 1f : 0f, ShaderUniformDataType.Float);
+        if (!on) return;
+        var eye = main!.Transform;
+        var focus = eye.Position + eye.Forward * (ShadowMap.HalfExtent * 0.6f);
+        var lightVP = ShadowMap.LightViewProjection(sun!.Transform.Forward, focus);
+        shadows.Begin(lightVP);
+        DrawOpaque(registry, Frustum.From(lightVP), shadows.DepthMaterial, shadowPass: true);
+        shadows.End(width, height);
+
+        Raylib.SetShaderValueMatrix(shader, locLightVP, Matrix4x4.Transpose(lightVP));
+        Rlgl.ActiveTextureSlot(ShadowMap.TextureSlot);
+        Rlgl.EnableTexture(shadows.DepthTexture);
+        Rlgl.ActiveTextureSlot(0);
+        int slot = ShadowMap.TextureSlot;
+        Raylib.SetShaderValue(shader, locShadowMap, slot, ShaderUniformDataType.Int);
     }
 
     void DrawCamera(RenderRegistry registry, EngineCamera cam, int width, int height)
@@ -107,14 +130,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         var frustum = Frustum.From(view * projection);
+        DrawOpaque(registry, frustum, material, shadowPass: false);
+        if (transparent.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            foreach (var r in transparent) DrawRenderer(r, frustum, material);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+    }
+
+    void DrawOpaque(RenderRegistry registry, in Frustum frustum, RlMaterial with, bool shadowPass)
+    {
         transparent.Clear();
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.Mesh == null) continue;
-            if (r.Material.Color.A < 0.999f) { transparent.Add(r); continue; }
-            DrawRenderer(r, frustum);
+            bool seeThrough = r.Material.Color.A < 0.999f;
+            if (shadowPass ? seeThrough || !r.CastShadows || r.Material.Unlit : false) continue;
+            if (seeThrough) { transparent.Add(r); continue; }
+            DrawRenderer(r, frustum, with);
         }
         var skinned = registry.SkinnedRenderers;
         for (int i = 0; i < skinned.Count; i++)
@@ -122,18 +159,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var s = skinned[i];
             if (!frustum.Intersects(s.BoundsCentre, s.BoundsRadius)) continue;
             s.UpdateSkin(frame);
-            if (s.Mesh != null) DrawMesh(s.Mesh, s.Material, Matrix4x4.Identity);
-        }
-        if (transparent.Count > 0)
-        {
-            Rlgl.DisableDepthMask();
-            foreach (var r in transparent) DrawRenderer(r, frustum);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthMask();
+            if (s.Mesh != null) DrawMesh(s.Mesh, s.Material, Matrix4x4.Identity, with);
         }
     }
 
-    void DrawRenderer(MeshRenderer r, in Frustum frustum)
+    void DrawRenderer(MeshRenderer r, in Frustum frustum, RlMaterial with)
     {
         var t = r.Transform;
         var world = t.LocalToWorld;
@@ -141,26 +171,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
         float radius = ((mesh.BoundsMax - mesh.BoundsMin) * 0.5f * Vector3.Abs(t.LossyScale)).Length();
         if (!frustum.Intersects(centre, radius)) return;
-        DrawMesh(mesh, r.Material, world);
+        DrawMesh(mesh, r.Material, world, with);
     }
 
-    void DrawMesh(Engine.Rendering.Mesh mesh, Engine.Rendering.Material look, Matrix4x4 world)
+    void DrawMesh(EngineMesh mesh, EngineMaterial look, Matrix4x4 world, RlMaterial with)
     {
         if (!meshes.TryGet(mesh, out var gpu)) return;
-        float unlit = look.Unlit ? 1f : 0f;
-        if (unlit != currentUnlit)
+        if (with.Shader.Id == shader.Id)
         {
-            Raylib.SetShaderValue(shader, locUnlit, unlit, ShaderUniformDataType.Float);
-            currentUnlit = unlit;
+            float unlit = look.Unlit ? 1f : 0f;
+            if (unlit != currentUnlit)
+            {
+                Raylib.SetShaderValue(shader, locUnlit, unlit, ShaderUniformDataType.Float);
+                currentUnlit = unlit;
+            }
+            with.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(look.Color);
         }
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(look.Color);
-        Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(world));
+        Raylib.DrawMesh(gpu, with, Matrix4x4.Transpose(world));
         DrawnLastFrame++;
     }
 
     static void RestoreDefault2D(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(CullBack);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
@@ -190,6 +224,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        shadows.Dispose();
         Raylib.UnloadShader(shader);
     }
 }

@@ -13,6 +13,8 @@ public sealed class BootOptions
     public bool Mute { get; init; }
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
+    /// <summary>A demo scene by its name in <see cref="Demo.DemoScenes"/>, loaded instead of the first scene.</summary>
+    public string? Demo { get; init; }
     /// <summary>When set, used instead of the profile's preference file (tests).</summary>
     public IPreferenceStore? Preferences { get; init; }
 }

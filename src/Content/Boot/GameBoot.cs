@@ -25,8 +25,9 @@ public static class GameBoot
         if (options.Seed is int seed) GameRandom.Seed(seed);
         Log.Info($"starting ({(options.Headless ? "headless" : "window")}, profile {options.ProfileFolder})");
 
-        Demo.DemoScene.Register(host);
-        host.Scenes.Load(Demo.DemoScene.Name);
+        GameContent.Register(host);
+        Demo.DemoScenes.Register(host);
+        host.Scenes.Load(options.Demo != null ? Demo.DemoScenes.ByName[options.Demo] : GameContent.FirstSceneName);
         return host;
     }
 

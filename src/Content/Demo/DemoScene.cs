@@ -15,7 +15,7 @@ public static class DemoScene
 
     public static void Register(EngineHost host) => host.Scenes.Register(Name, Build);
 
-    static void Build()
+    public static void Build()
     {
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.AddComponent<Camera>();
