@@ -107,6 +107,8 @@ public sealed class SceneMgr
             ShowProgress(popups, operation.Progress);
             yield return null;
         }
+        // The overlay may stay up a while after the load; it should not read as stuck short of the end.
+        ShowProgress(popups, 1f);
         call?.Invoke();
         if (!isFirstLoading)
         {
