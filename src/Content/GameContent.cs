@@ -15,6 +15,7 @@ public static class GameContent
 
     public static void Register(EngineHost host)
     {
+        GameLayers.NameLayers();
         ManagerTemplates.Register(host);
         CharacterTemplates.Register(host.Resources);
         host.Scenes.Register(FirstScene.Name, FirstScene.Build);

@@ -34,7 +34,8 @@ public sealed class PhysicsWorld : IDisposable
     PhysicsWorld(EngineHost host)
     {
         this.host = host;
-        world = new World();
+        // Jitter wants steps of at most 1/60 s; four substeps keep ragdoll limits and wheels stiff.
+        world = new World { SubstepCount = 4 };
         Filter = new CollisionFilter(owners);
         world.BroadPhaseFilter = Filter;
         Queries = new PhysicsQueries(world, owners);
