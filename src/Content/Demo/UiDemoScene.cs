@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Mathematics;
@@ -8,7 +9,7 @@ using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Engine.Desktop.Demo;
+namespace Content.Demo;
 
 /// <summary>A scene that shows the engine's animation, particles, trails, lines, UI and audio
 /// together: a walking, waving figure, a fountain, an orbiting ball with a trail, and a panel of
