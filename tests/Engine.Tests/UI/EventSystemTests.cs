@@ -85,6 +85,17 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void InvisibleAreaStillTakesThePointer()
+    {
+        using var s = new Scene();
+        var pad = SceneObjectNamed(s, "pad").GetComponent<Image>()!;
+        pad.Color = pad.Color.WithAlpha(0f);          // a camera-drag area is drawn as nothing
+        Assert.Equal("down up click exit", s.Run("d 0 0; u 0 0"));
+        pad.RaycastTarget = false;
+        Assert.Equal("down up click exit", s.Run("d 0 0; u 0 0"));   // the second tap adds nothing
+    }
+
+    [Fact]
     public void ControlsCanBePressedWithoutThePointer()
     {
         using var s = new Scene();
