@@ -56,17 +56,12 @@ internal sealed class UiRenderer : IDisposable
             int end = cmd.FirstVertex + cmd.VertexCount;
             for (int v = cmd.FirstVertex; v < end; v += 3)
             {
-                Rlgl.CheckRenderBatchLimit(3);
+                // rlgl keeps a texture only on quads (a new mode starts a new, untextured draw), so each
+                // triangle goes as a quad whose last corner repeats, as raylib draws its own triangles.
+                Rlgl.CheckRenderBatchLimit(4);
                 Rlgl.SetTexture(texture);
-                Rlgl.Begin(DrawMode.Triangles);
-                for (int j = 0; j < 3; j++)
-                {
-                    ref readonly var vx = ref vertices[v + j];
-                    var p = Vector3.Transform(vx.Position, toScreen);
-                    SetColor(vx.Color);
-                    Rlgl.TexCoord2f(vx.UV.X, vx.UV.Y);
-                    Rlgl.Vertex3f(p.X, p.Y, p.Z);
-                }
+                Rlgl.Begin(DrawMode.Quads);
+                for (int j = 0; j < 4; j++) Corner(vertices[v + Math.Min(j, 2)], toScreen);
                 Rlgl.End();
             }
         }
@@ -97,6 +92,14 @@ internal sealed class UiRenderer : IDisposable
             }
         }
         Rlgl.PopMatrix();
+    }
+
+    static void Corner(in UIVertex vx, in Matrix4x4 toScreen)
+    {
+        var p = Vector3.Transform(vx.Position, toScreen);
+        SetColor(vx.Color);
+        Rlgl.TexCoord2f(vx.UV.X, vx.UV.Y);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     static void SetColor(EngineColor c) =>

@@ -9,11 +9,13 @@ public static class DemoScenes
     {
         ["shapes"] = DemoScene.Name,
         ["characters"] = CharacterLineup.Name,
+        ["ui"] = UiDemoScene.Name,
     };
 
     public static void Register(EngineHost host)
     {
         DemoScene.Register(host);
         CharacterLineup.Register(host);
+        UiDemoScene.Register(host);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Mathematics;
@@ -8,7 +9,7 @@ using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Engine.Desktop.Demo;
+namespace Content.Demo;
 
 /// <summary>A scene that shows the engine's animation, particles, trails, lines, UI and audio
 /// together: a walking, waving figure, a fountain, an orbiting ball with a trail, and a panel of
@@ -123,6 +124,7 @@ public static class UiDemoScene
         slider.MaxValue = 2f;
         slider.SetValueWithoutNotify(1.3f);
         var radial = Rect("img_speed", panel.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(-180, -270), new Vector2(220, 220)).SceneObject.AddComponent<Image>();
+        radial.Sprite = Ring;
         radial.Type = ImageType.Filled;
         radial.FillMethod = FillMethod.Radial360;
         radial.FillOrigin = 2;
@@ -142,6 +144,14 @@ public static class UiDemoScene
         radial.FillAmount = bar.FillAmount = slider.NormalizedValue;
         Label("txt_hint", panel.Transform, new Vector2(0, -460), new Vector2(680, 120), "Drag the slider, press the buttons: the mouse is the finger.", 34f).Color = new Color(0.8f, 0.85f, 0.95f);
     }
+
+    /// <summary>A soft-edged ring, like a segment of the weapon wheel.</summary>
+    static readonly Sprite Ring = Sprite.Paint("ring", 128, 128, (x, y) =>
+    {
+        float d = MathF.Sqrt((x - 0.5f) * (x - 0.5f) + (y - 0.5f) * (y - 0.5f)) * 2f;
+        float edge = Mathf.Clamp01((1f - MathF.Abs(d - 0.78f) / 0.2f) * 4f);
+        return new Color(1f, 1f, 1f, edge);
+    });
 
     static Slider SliderRow(Transform parent, Vector2 position)
     {

@@ -3,7 +3,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scene;
 
-namespace Engine.Desktop.Demo;
+namespace Content.Demo;
 
 /// <summary>A humanoid of boxes and capsules on a named skeleton, with a looping walk on the legs
 /// layer and a wave on the upper-body layer, whose mask holds the spine, the head and the arms.</summary>
