@@ -30,11 +30,13 @@ internal sealed class ContactTracker
     int eventCount;
     int stamp;
 
-    public void Gather(World world, Dictionary<ulong, Collider> owners)
+    /// <summary>Reads the contacts of the last step; <paramref name="raw"/> is kept by the caller
+    /// because Jitter makes a new one on every <c>World.RawData</c> read.</summary>
+    public void Gather(World.SpanData raw, Dictionary<ulong, Collider> owners)
     {
         stamp++;
         eventCount = 0;
-        var contacts = world.RawData.Contacts;
+        var contacts = raw.Contacts;
         for (int i = 0; i < contacts.Length; i++)
         {
             ref var data = ref contacts[i];

@@ -16,6 +16,7 @@ public sealed class PhysicsWorld : IDisposable
     const float KinematicJump = 2f;
 
     readonly World world;
+    readonly World.SpanData raw;
     readonly Dictionary<ulong, Collider> owners = new(1024);
     readonly List<RigidBody> bodies = new(256);
     readonly List<Collider> staticColliders = new(512);
@@ -36,6 +37,7 @@ public sealed class PhysicsWorld : IDisposable
         this.host = host;
         // Jitter wants steps of at most 1/60 s; four substeps keep ragdoll limits and wheels stiff.
         world = new World { SubstepCount = 4 };
+        raw = new World.SpanData(world);
         Filter = new CollisionFilter(owners);
         world.BroadPhaseFilter = Filter;
         Queries = new PhysicsQueries(world, owners);
@@ -288,7 +290,7 @@ public sealed class PhysicsWorld : IDisposable
         world.Step(dt, MultiThreaded);
         AfterStep();
         overlaps.Gather(world, triggers, owners, Filter);
-        contacts.Gather(world, owners);
+        contacts.Gather(raw, owners);
         overlaps.Deliver();
         contacts.Deliver();
     }
