@@ -232,14 +232,14 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (c.shape == null) return;
         owners.Remove(c.shape.ShapeId);
-        if (c.IsTrigger) triggers.Remove(c);
+        triggers.Remove(c); // the flag may just have changed, so no test on it
         if (c.body != null)
         {
             var rb = c.body;
             rb.body!.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
             rb.colliders.Remove(c);
             c.body = null;
-            if (c.Solid) UpdateMass(rb);
+            UpdateMass(rb);
         }
         else if (c.staticBody != null)
         {
@@ -358,7 +358,8 @@ public sealed class PhysicsWorld : IDisposable
         var t = c.Transform;
         if (t.Version == c.seenVersion) return;
         c.seenVersion = t.Version;
-        if (t.LossyScale != c.seenScale) { Rebuild(c); return; }
+        // Rescaled, or moved under a rigid body: build it afresh where it now belongs.
+        if (t.LossyScale != c.seenScale || FindBody(c) != null) { Rebuild(c); return; }
         var b = c.staticBody!;
         var p = t.Position;
         var q = t.Rotation;
@@ -377,8 +378,9 @@ public sealed class PhysicsWorld : IDisposable
             var t = c.Transform;
             if (t.Version == c.seenVersion) continue;
             c.seenVersion = t.Version;
-            if (t.LossyScale != c.seenScale) { Rebuild(c); continue; }
-            if (c.Transform == rb.Transform) continue;
+            // Rescaled, or moved out from under this body: build it afresh where it now belongs.
+            if (t.LossyScale != c.seenScale || !t.IsChildOf(rb.Transform)) { Rebuild(c); continue; }
+            if (t == rb.Transform) continue;
             RelativePose(c, rb, out var position, out var rotation);
             if (Vector3.DistanceSquared(position, c.localPosition) < 1e-10f && MathF.Abs(Quaternion.Dot(rotation, c.localRotation)) > 0.9999999f) continue;
             c.localPosition = position;
