@@ -40,6 +40,7 @@ public sealed class PhysicsWorld : IDisposable
         raw = new World.SpanData(world);
         Filter = new CollisionFilter(owners);
         world.BroadPhaseFilter = Filter;
+        world.NarrowPhaseFilter = Filter;
         Queries = new PhysicsQueries(world, owners);
         step = Step;
         host.AddPhaseHandler(FramePhase.PhysicsStep, step);
@@ -290,7 +291,8 @@ public sealed class PhysicsWorld : IDisposable
         world.Step(dt, MultiThreaded);
         AfterStep();
         overlaps.Gather(world, triggers, owners, Filter);
-        contacts.Gather(raw, owners);
+        contacts.Gather(raw, owners, Filter);
+        contacts.RemoveUnwanted(world);
         overlaps.Deliver();
         contacts.Deliver();
     }

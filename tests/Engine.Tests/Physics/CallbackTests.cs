@@ -118,6 +118,9 @@ public class CallbackTests
         { "layer matrix restored", false },
         { "pair no longer ignored", false },
         { "trigger turned solid", false },
+        { "layer matrix while touching", true },
+        { "ignored pair while touching", true },
+        { "layer changed while touching", true },
     };
 
     [Theory]
@@ -128,12 +131,23 @@ public class CallbackTests
         var ground = Bodies.Ground();
         var ball = Bodies.Sphere("Ball", new Vector3(0, 1, 0), 0.25f, mass: 1f);
         ball.Layer = 9;
+        if (filter.EndsWith("while touching"))
+        {
+            if (filter.StartsWith("layer changed")) ball.Layer = 8;
+            t.StepSeconds(1);
+            Assert.Equal(0.25f, ball.Transform.Position.Y, 0.02f);
+            ball.GetComponent<RigidBody>()!.WakeUp();
+        }
         var groundCollider = ground.GetComponent<Collider>()!;
         var ballCollider = ball.GetComponent<Collider>()!;
         switch (filter)
         {
-            case "layer matrix": Engine.Physics.Physics.IgnoreLayerCollision(0, 9); break;
-            case "ignored pair": Engine.Physics.Physics.IgnoreCollision(groundCollider, ballCollider); break;
+            case "layer matrix" or "layer matrix while touching": Engine.Physics.Physics.IgnoreLayerCollision(0, 9); break;
+            case "ignored pair" or "ignored pair while touching": Engine.Physics.Physics.IgnoreCollision(groundCollider, ballCollider); break;
+            case "layer changed while touching":
+                Engine.Physics.Physics.IgnoreLayerCollision(0, 9);
+                ball.Layer = 9;
+                break;
             case "trigger": ballCollider.IsTrigger = true; break;
             case "layer matrix restored":
                 Engine.Physics.Physics.IgnoreLayerCollision(0, 9);
