@@ -82,7 +82,7 @@ public static class PhysicsBench
                 foreach (var rb in ragdolls) rb.AddExplosionForce(600f, rb.Transform.Root.Position + new Vector3(0, -0.5f, 0), 3f, 0f, ForceMode.Impulse);
             host.Frame(Engine.Timing.Clock.FixedStep); // exactly one physics step per frame
         }
-        var result = FrameTimer.Measure(Step, warmup: 2000, frames: 5000);
+        var result = FrameTimer.Measure(Step, warmup: 10000, frames: 10000);
         FrameTimer.Print($"physics frame (300 static boxes, 40 characters, 4 cars, {ragdolls.Count} ragdoll bodies; {(multi ? "multi" : "single")}-threaded, {world.SubstepCount} substeps)", result);
 
         var sw = Stopwatch.StartNew();

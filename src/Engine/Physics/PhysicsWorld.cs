@@ -80,7 +80,6 @@ public sealed class PhysicsWorld : IDisposable
         if (rb.world == this) return;
         rb.world = this;
         var b = world.CreateRigidBody();
-        b.Tag = rb;
         rb.Configure(b);
         rb.centerOfMass = Vector3.Zero;
         Teleport(rb);
