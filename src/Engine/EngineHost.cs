@@ -18,7 +18,7 @@ namespace Engine;
 public sealed class EngineHost : IDisposable
 {
     static EngineHost? current;
-    static readonly string[] phaseNames = Enum.GetNames<FramePhase>(); // ToString would allocate per call
+    static readonly string[] phaseNames = Enum.GetNames<FramePhase>(); // naming a phase must not box it every frame
 
     readonly Dictionary<Type, object> modules = new();
     readonly List<Action>[] phaseHandlers;
@@ -59,6 +59,16 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>Milliseconds the last frame spent in simulation (everything but drawing).</summary>
     public double LastSimMilliseconds { get; private set; }
+
+    /// <summary>Fill the game's keys of the run report (level, gold, ...) when it is written.</summary>
+    public List<Action<Dictionary<string, object?>>> ReportFillers { get; } = new();
+
+    public Dictionary<string, object?> CollectReportValues()
+    {
+        var values = new Dictionary<string, object?>();
+        foreach (var fill in ReportFillers) Safe(() => fill(values), "report");
+        return values;
+    }
 
     /// <summary>A module of this host (physics world, UI event system, ...), made on first use.</summary>
     public T GetModule<T>(Func<EngineHost, T> create) where T : class

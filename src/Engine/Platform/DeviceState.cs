@@ -11,6 +11,9 @@ public sealed class DeviceState
     public int ScreenHeight { get; set; } = 720;
     public float Dpi { get; set; } = 96f;
     public bool NetworkReachable { get; set; } = true;
+
+    /// <summary>No sound is played (the audio clocks still run).</summary>
+    public bool Muted { get; set; }
     public bool QuitRequested { get; private set; }
     public IPlatformServices? Services { get; set; }
 

@@ -13,7 +13,7 @@ public sealed class Camera : Component
     public float FieldOfView { get; set; } = 60f;
     public float Near { get; set; } = 0.1f;
     public float Far { get; set; } = 400f;
-    public Color ClearColor { get; set; } = new(0.55f, 0.75f, 0.95f);
+    public Color ClearColor { get; set; } = new(0.72f, 0.82f, 0.92f); // the default fog colour, so the horizon blends
 
     /// <summary>Cameras draw in increasing depth; later ones draw over earlier ones.</summary>
     public int Depth { get; set; }

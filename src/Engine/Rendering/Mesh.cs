@@ -28,6 +28,9 @@ public sealed class Mesh
     public Vector3 BoundsMax { get; private set; }
     public int Version { get; private set; }
 
+    /// <summary>Rewritten often (skinned meshes): backends keep its buffers and update them in place.</summary>
+    public bool Dynamic { get; set; }
+
     public void SetGeometry(Vector3[] vertices, Vector3[] normals, int[] indices, Color[]? colors = null)
     {
         Vertices = vertices;

@@ -157,3 +157,60 @@ public class LifecycleTests
         Assert.True(grandchild.ActiveSelf);
     }
 }
+
+public class FaultIsolationTests
+{
+    sealed class Thrower : Component
+    {
+        protected internal override void Update() => throw new InvalidOperationException("bad frame");
+    }
+
+    sealed class Ticker : Component
+    {
+        public int Ticks;
+        protected internal override void Update() => Ticks++;
+    }
+
+    [Fact]
+    public void AThrowingHookIsLoggedWithItsPathAndTheFrameGoesOn()
+    {
+        using var t = new TestHost();
+        var lines = new List<string>();
+        void Capture(Engine.Logging.LogLevel level, string line) => lines.Add(line);
+        Engine.Logging.Log.LineWritten += Capture;
+        try
+        {
+            var parent = new SceneObject("campus");
+            var bad = new SceneObject("bad");
+            bad.Transform.SetParent(parent.Transform);
+            bad.AddComponent<Thrower>();
+            var good = new SceneObject("good").AddComponent<Ticker>();
+            t.Step(3);
+            Assert.Equal(3, good.Ticks);
+            Assert.Equal(3, lines.Count(l => l.Contains("campus/bad") && l.Contains("bad frame")));
+        }
+        finally { Engine.Logging.Log.LineWritten -= Capture; }
+    }
+
+    [Theory]
+    [InlineData("https://example.org/game", true)]
+    [InlineData("http://example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("example.org", false)]
+    [InlineData("", false)]
+    public void OnlyWebAddressesAreOpened(string address, bool opened)
+    {
+        using var t = new TestHost();
+        var opener = new RecordingOpener();
+        t.Host.Device.Services = opener;
+        Assert.Equal(opened, Engine.Platform.Device.OpenUrl(address));
+        Assert.Equal(opened, opener.Opened.Count == 1);
+    }
+
+    sealed class RecordingOpener : Engine.Platform.IPlatformServices
+    {
+        public readonly List<Uri> Opened = new();
+        public void OpenExternal(Uri address) => Opened.Add(address);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using App;
+using Content.Boot;
+using Engine;
+using Engine.Desktop;
+using Engine.Logging;
+
+var options = CommandLine.Parse(args, out var error);
+if (error != null)
+{
+    Console.Error.WriteLine($"campus-rumble: {error}");
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+
+string profile = Path.GetFullPath(options.Profile ?? GameBoot.DefaultProfileFolder());
+using var host = GameBoot.Start(new BootOptions
+{
+    ProfileFolder = profile,
+    Headless = options.Headless,
+    Seed = options.Seed,
+    Offline = options.Offline,
+    Mute = options.Mute,
+    ScreenWidth = options.Width,
+    ScreenHeight = options.Height,
+    Demo = options.Demo,
+});
+
+int status = 0;
+if (options.Headless) RunHeadless(host, options.Frames);
+else if (!DesktopWindow.Run(host, new DesktopOptions
+{
+    Width = options.Width,
+    Height = options.Height,
+    Fullscreen = options.Fullscreen,
+    Frames = options.Frames,
+    ScreenshotPath = options.Screenshot,
+    ScreenshotFolder = Path.Combine(profile, "screenshots"),
+    Uncapped = options.Uncapped,
+})) status = 1;
+
+if (options.Report != null) RunReport.Write(options.Report, host);
+Log.Info($"exit after {host.Stats.Frames} frames");
+Log.CloseFile();
+return status;
+
+// A fixed 60 Hz clock, as fast as the machine allows.
+static void RunHeadless(EngineHost host, long frames)
+{
+    const double step = 1.0 / 60.0;
+    var watch = new Stopwatch();
+    for (long i = 0; (frames == 0 || i < frames) && !host.Device.QuitRequested; i++)
+    {
+        watch.Restart();
+        long alloc = GC.GetAllocatedBytesForCurrentThread();
+        host.Frame(step);
+        host.Stats.Record(watch.Elapsed.TotalMilliseconds, host.LastSimMilliseconds, GC.GetAllocatedBytesForCurrentThread() - alloc);
+    }
+}

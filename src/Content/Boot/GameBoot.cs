@@ -1,0 +1,43 @@
+using Engine;
+using Engine.Logging;
+using Engine.Mathematics;
+using Engine.Prefs;
+
+namespace Content.Boot;
+
+/// <summary>Builds a running game: profile, log, preferences, engine host, registered content and
+/// the first scene. Shared by the executable and the test harness.</summary>
+public static class GameBoot
+{
+    public const string PreferenceFileName = "prefs.json";
+    public const string LogFileName = "campus-rumble.log";
+
+    public static EngineHost Start(BootOptions options)
+    {
+        Directory.CreateDirectory(options.ProfileFolder);
+        Log.OpenFile(Path.Combine(options.ProfileFolder, LogFileName));
+        var prefs = options.Preferences ?? new FilePreferenceStore(Path.Combine(options.ProfileFolder, PreferenceFileName));
+        var host = new EngineHost(prefs) { Headless = options.Headless };
+        host.Device.ScreenWidth = options.ScreenWidth;
+        host.Device.ScreenHeight = options.ScreenHeight;
+        host.Device.NetworkReachable = !options.Offline;
+        host.Device.Muted = options.Mute;
+        if (options.Seed is int seed) GameRandom.Seed(seed);
+        Log.Info($"starting ({(options.Headless ? "headless" : "window")}, profile {options.ProfileFolder})");
+
+        GameContent.Register(host);
+        Demo.DemoScenes.Register(host);
+        host.Scenes.Load(options.Demo != null ? Demo.DemoScenes.ByName[options.Demo] : GameContent.FirstSceneName);
+        return host;
+    }
+
+    /// <summary>The profile folder: $XDG_CONFIG_HOME/campus-rumble, else ~/.config/campus-rumble.</summary>
+    public static string DefaultProfileFolder()
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        string baseFolder = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        return Path.Combine(baseFolder, "campus-rumble");
+    }
+}

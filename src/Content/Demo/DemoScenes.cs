@@ -1,0 +1,21 @@
+using Engine;
+
+namespace Content.Demo;
+
+/// <summary>Scenes for looking at parts of the game on their own (the App's --demo option).</summary>
+public static class DemoScenes
+{
+    public static readonly IReadOnlyDictionary<string, string> ByName = new Dictionary<string, string>
+    {
+        ["shapes"] = DemoScene.Name,
+        ["characters"] = CharacterLineup.Name,
+        ["ui"] = UiDemoScene.Name,
+    };
+
+    public static void Register(EngineHost host)
+    {
+        DemoScene.Register(host);
+        CharacterLineup.Register(host);
+        UiDemoScene.Register(host);
+    }
+}

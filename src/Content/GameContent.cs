@@ -1,0 +1,26 @@
+using Content.Characters;
+using Content.Demo;
+using Content.Managers;
+using Content.Scenes;
+using Engine;
+using Game.Core;
+
+namespace Content;
+
+/// <summary>Registers every template, asset and scene of the game with an engine host.</summary>
+public static class GameContent
+{
+    /// <summary>The scene the application loads first; it boots the game.</summary>
+    public const string FirstSceneName = FirstScene.Name;
+
+    public static void Register(EngineHost host)
+    {
+        GameLayers.NameLayers();
+        ManagerTemplates.Register(host);
+        CharacterTemplates.Register(host.Resources);
+        host.Scenes.Register(FirstScene.Name, FirstScene.Build);
+        // Until the campus is built, home shows the shape demo and gameplay is empty.
+        host.Scenes.Register(SceneMgr.SceneHome, DemoScene.Build);
+        host.Scenes.Register(SceneMgr.SceneGameplay, static () => { });
+    }
+}

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Engine.Input;
+using Engine.Audio;
+using Engine.Logging;
+using Engine.UI;
+
+namespace Engine.Desktop;
+
+/// <summary>Runs an engine host in a resizable raylib window: input, simulation, drawing,
+/// screenshots (F12 and after the last frame), fullscreen (F11) and frame pacing.</summary>
+public static class DesktopWindow
+{
+    /// <summary>Runs until the window closes, the game quits or the frame limit is reached; returns
+    /// false when a requested screenshot could not be written.</summary>
+    public static bool Run(EngineHost host, DesktopOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        Raylib.SetWindowMinSize(320, 180);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        host.Device.Services = new DesktopPlatformServices();
+        bool ok = true;
+        var audio = host.Device.Muted ? null : DesktopAudio.TryOpen();
+        AudioSystem.Of(host).Output = audio;
+        using (var renderer = new SceneRenderer())
+        using (var ui = new UiRenderer(UISystem.Of(host)))
+        using (var effects = new EffectsRenderer(ui))
+        {
+            renderer.Effects = effects;
+            int pacedRate = -1;
+            var clock = Stopwatch.StartNew();
+            double last = 0;
+            long frame = 0;
+            while (!Raylib.WindowShouldClose() && !host.Device.QuitRequested)
+            {
+                int rate = options.Uncapped ? 0 : host.Device.TargetFrameRate;
+                if (rate != pacedRate) { Raylib.SetTargetFPS(Math.Max(0, rate)); pacedRate = rate; }
+
+                double now = clock.Elapsed.TotalSeconds;
+                double delta = frame == 0 ? 1.0 / 60.0 : now - last;
+                last = now;
+                long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+
+                int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+                host.Device.ScreenWidth = width;
+                host.Device.ScreenHeight = height;
+                host.Device.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
+                DesktopInput.Poll(host.Input.Current, height);
+                if (host.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+                bool shotKey = host.Input.GetKeyDown(Key.F12);
+
+                host.Simulate(delta);
+                Raylib.BeginDrawing();
+                renderer.Draw(host.Rendering, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                ui.DrawOverlay(width, height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                frame++;
+                bool isLastFrame = options.Frames > 0 && frame >= options.Frames;
+                if (shotKey) Screenshot.Save(Path.Combine(options.ScreenshotFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+                if (isLastFrame && options.ScreenshotPath != null) ok &= Screenshot.Save(options.ScreenshotPath);
+                Raylib.EndDrawing();
+                host.EndFrame();
+
+                double frameMs = (clock.Elapsed.TotalSeconds - now) * 1000.0;
+                host.Stats.Record(frameMs, host.LastSimMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
+                if (isLastFrame) break;
+            }
+        }
+        AudioSystem.Of(host).Output = null;
+        audio?.Dispose();
+        Raylib.CloseWindow();
+        Log.Info("window closed");
+        return ok;
+    }
+}

@@ -1,0 +1,73 @@
+namespace Engine.Desktop;
+
+/// <summary>The lit surface shader: directional light with a soft hemispheric ambient,
+/// per-fragment Lambert, vertex colours and distance fog.</summary>
+internal static class LitShader
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float unlit;
+        uniform mat4 lightViewProjection;
+        uniform sampler2D shadowMap;
+        uniform float shadowsOn;
+        out vec4 finalColor;
+
+        // Share of sunlight reaching this fragment, softened over a 3x3 texel patch.
+        float Sunlit(vec3 n)
+        {
+            vec4 p = lightViewProjection * vec4(fragPosition, 1.0);
+            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            if (c.z > 1.0 || c.x < 0.0 || c.x > 1.0 || c.y < 0.0 || c.y > 1.0) return 1.0;
+            float bias = max(0.004 * (1.0 - dot(n, -lightDirection)), 0.0012);
+            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += c.z - bias > texture(shadowMap, c.xy + vec2(x, y) * texel).r ? 0.0 : 1.0;
+            return lit / 9.0;
+        }
+
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            vec3 base = colDiffuse.rgb * fragColor.rgb;
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            if (shadowsOn > 0.5 && diffuse > 0.0) diffuse *= mix(0.25, 1.0, Sunlit(n));
+            vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
+            vec3 lit = mix(base * (ambient + lightColor * diffuse), base, unlit);
+            float distance = length(viewPosition - fragPosition);
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a * fragColor.a);
+        }
+        """;
+}

@@ -1,0 +1,234 @@
+using System.Numerics;
+using Raylib_cs;
+using Engine.Rendering;
+using EngineCamera = Engine.Rendering.Camera;
+using EngineColor = Engine.Rendering.Color;
+using EngineMesh = Engine.Rendering.Mesh;
+using EngineMaterial = Engine.Rendering.Material;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Engine.Desktop;
+
+/// <summary>Draws every enabled camera's view of the enabled renderers with the lit shader and the
+/// sun's shadow map. The world is left-handed; view matrices mirror Z into raylib's right-handed
+/// space, which also flips the winding, so front faces are culled instead of back faces.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    const int CullFront = 0, CullBack = 1;
+    static readonly Matrix4x4 mirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    readonly GpuMeshCache meshes = new();
+    readonly ShadowMap shadows = new();
+    readonly List<EngineCamera> sortedCameras = new(4);
+    readonly List<MeshRenderer> transparent = new(64);
+    readonly Shader shader;
+    RlMaterial material;
+    readonly int locLightDir, locLightColor, locAmbient, locViewPos, locFogColor, locFogRange, locUnlit, locLightVP, locShadowMap, locShadowsOn;
+    float currentUnlit = -1f;
+    long frame;
+
+    public SceneRenderer()
+    {
+        shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
+        shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
+        locLightDir = Raylib.GetShaderLocation(shader, "lightDirection");
+        locLightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        locAmbient = Raylib.GetShaderLocation(shader, "ambientColor");
+        locViewPos = Raylib.GetShaderLocation(shader, "viewPosition");
+        locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        locFogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        locUnlit = Raylib.GetShaderLocation(shader, "unlit");
+        locLightVP = Raylib.GetShaderLocation(shader, "lightViewProjection");
+        locShadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
+        locShadowsOn = Raylib.GetShaderLocation(shader, "shadowsOn");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+    }
+
+    /// <summary>Particles, trails, lines and world UI, drawn in each camera's pass after the meshes.</summary>
+    public EffectsRenderer? Effects { get; set; }
+
+    /// <summary>Number of meshes drawn last frame, shadow pass included.</summary>
+    public int DrawnLastFrame { get; private set; }
+
+    public void Draw(RenderRegistry registry, int width, int height)
+    {
+        DrawnLastFrame = 0;
+        frame++;
+        SortCameras(registry);
+        if (sortedCameras.Count == 0)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        var sun = registry.Lights.Count > 0 ? registry.Lights[0] : null;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        SetSceneUniforms(registry, sun);
+        DrawShadowMap(registry, sun, width, height);
+        foreach (var cam in sortedCameras) DrawCamera(registry, cam, width, height);
+        RestoreDefault2D(width, height);
+    }
+
+    void SortCameras(RenderRegistry registry)
+    {
+        sortedCameras.Clear();
+        for (int i = 0; i < registry.Cameras.Count; i++) sortedCameras.Add(registry.Cameras[i]);
+        // Few cameras: an insertion sort keeps this allocation-free.
+        for (int i = 1; i < sortedCameras.Count; i++)
+        {
+            var c = sortedCameras[i];
+            int j = i - 1;
+            while (j >= 0 && sortedCameras[j].Depth > c.Depth) { sortedCameras[j + 1] = sortedCameras[j]; j--; }
+            sortedCameras[j + 1] = c;
+        }
+    }
+
+    void SetSceneUniforms(RenderRegistry registry, DirectionalLight? sun)
+    {
+        var settings = registry.Settings;
+        SetVec3(locLightDir, sun != null ? sun.Transform.Forward : -Vector3.UnitY);
+        SetVec3(locLightColor, sun != null ? Rgb(sun.Color) * sun.Intensity : Vector3.Zero);
+        SetVec3(locAmbient, Rgb(settings.Ambient));
+        SetVec3(locFogColor, Rgb(settings.FogColor));
+        var range = settings.Fog ? new Vector2(settings.FogStart, settings.FogEnd) : new Vector2(1e8f, 1e9f);
+        Raylib.SetShaderValue(shader, locFogRange, range, ShaderUniformDataType.Vec2);
+    }
+
+    void DrawShadowMap(RenderRegistry registry, DirectionalLight? sun, int width, int height)
+    {
+        var main = registry.MainCamera;
+        bool on = sun != null && main != null && shadows.Valid;
+        Raylib.SetShaderValue(shader, locShadowsOn, on ? 1f : 0f, ShaderUniformDataType.Float);
+        if (!on) return;
+        var eye = main!.Transform;
+        var focus = eye.Position + eye.Forward * (ShadowMap.HalfExtent * 0.6f);
+        var lightVP = ShadowMap.LightViewProjection(sun!.Transform.Forward, focus);
+        shadows.Begin(lightVP);
+        DrawOpaque(registry, Frustum.From(lightVP), shadows.DepthMaterial, shadowPass: true);
+        shadows.End(width, height);
+
+        Raylib.SetShaderValueMatrix(shader, locLightVP, Matrix4x4.Transpose(lightVP));
+        Rlgl.ActiveTextureSlot(ShadowMap.TextureSlot);
+        Rlgl.EnableTexture(shadows.DepthTexture);
+        Rlgl.ActiveTextureSlot(0);
+        int slot = ShadowMap.TextureSlot;
+        Raylib.SetShaderValue(shader, locShadowMap, slot, ShaderUniformDataType.Int);
+    }
+
+    void DrawCamera(RenderRegistry registry, EngineCamera cam, int width, int height)
+    {
+        if (cam.ClearColorBuffer) Raylib.ClearBackground(ToRaylib(cam.ClearColor));
+        else Rlgl.ClearScreenBuffers();
+        Rlgl.DrawRenderBatchActive();
+
+        var camTransform = cam.Transform;
+        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(camTransform.Rotation) * Matrix4x4.CreateTranslation(camTransform.Position), out var view);
+        view *= mirrorZ;
+        var projection = Perspective(cam.FieldOfView, width / (float)Math.Max(1, height), cam.Near, cam.Far);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        SetVec3(locViewPos, camTransform.Position);
+        Rlgl.SetCullFace(CullFront);
+
+        var frustum = Frustum.From(view * projection);
+        DrawOpaque(registry, frustum, material, shadowPass: false);
+        if (transparent.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            foreach (var r in transparent) DrawRenderer(r, frustum, material);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+        Effects?.Draw(registry, cam);
+    }
+
+    void DrawOpaque(RenderRegistry registry, in Frustum frustum, RlMaterial with, bool shadowPass)
+    {
+        transparent.Clear();
+        var renderers = registry.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh == null) continue;
+            bool seeThrough = r.Material.Color.A < 0.999f;
+            if (shadowPass ? seeThrough || !r.CastShadows || r.Material.Unlit : false) continue;
+            if (seeThrough) { transparent.Add(r); continue; }
+            DrawRenderer(r, frustum, with);
+        }
+        var skinned = registry.SkinnedRenderers;
+        for (int i = 0; i < skinned.Count; i++)
+        {
+            var s = skinned[i];
+            if (!frustum.Intersects(s.BoundsCentre, s.BoundsRadius)) continue;
+            s.UpdateSkin(frame);
+            if (s.Mesh != null) DrawMesh(s.Mesh, s.Material, Matrix4x4.Identity, with);
+        }
+    }
+
+    void DrawRenderer(MeshRenderer r, in Frustum frustum, RlMaterial with)
+    {
+        var t = r.Transform;
+        var world = t.LocalToWorld;
+        var mesh = r.Mesh!;
+        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
+        float radius = ((mesh.BoundsMax - mesh.BoundsMin) * 0.5f * Vector3.Abs(t.LossyScale)).Length();
+        if (!frustum.Intersects(centre, radius)) return;
+        DrawMesh(mesh, r.Material, world, with);
+    }
+
+    void DrawMesh(EngineMesh mesh, EngineMaterial look, Matrix4x4 world, RlMaterial with)
+    {
+        if (!meshes.TryGet(mesh, out var gpu)) return;
+        if (with.Shader.Id == shader.Id)
+        {
+            float unlit = look.Unlit ? 1f : 0f;
+            if (unlit != currentUnlit)
+            {
+                Raylib.SetShaderValue(shader, locUnlit, unlit, ShaderUniformDataType.Float);
+                currentUnlit = unlit;
+            }
+            with.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(look.Color);
+        }
+        Raylib.DrawMesh(gpu, with, Matrix4x4.Transpose(world));
+        DrawnLastFrame++;
+    }
+
+    static void RestoreDefault2D(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    /// <summary>OpenGL perspective (depth -1..1) in row-vector form.</summary>
+    static Matrix4x4 Perspective(float fovYDegrees, float aspect, float near, float far)
+    {
+        float f = 1f / MathF.Tan(fovYDegrees * MathF.PI / 360f);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (near - far), -1,
+            0, 0, 2f * far * near / (near - far), 0);
+    }
+
+    void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
+
+    static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    internal static Raylib_cs.Color ToRaylib(EngineColor c) =>
+        new(GpuMeshCache.ToByte(c.R), GpuMeshCache.ToByte(c.G), GpuMeshCache.ToByte(c.B), GpuMeshCache.ToByte(c.A));
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shadows.Dispose();
+        Raylib.UnloadShader(shader);
+    }
+}

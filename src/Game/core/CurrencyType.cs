@@ -1,0 +1,7 @@
+namespace Game.Core;
+
+/// <summary>The game's currencies.</summary>
+public enum CurrencyType
+{
+    Gold,
+}

@@ -1,0 +1,135 @@
+using System.Collections;
+using Engine;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Resources;
+using Engine.Scene;
+using Engine.Timing;
+using Game.Data;
+using Game.Services;
+using Game.UI;
+
+namespace Game.Core;
+
+/// <summary>The root of the running game: on its first frame it creates every service once, in a fixed
+/// order, and hands over to the scene flow. It survives every scene change, so the timing services it
+/// offers keep running across scenes (callbacks must check the objects they touch).</summary>
+public sealed class GameMgr : Component
+{
+    public const int TargetFrameRate = 60;
+
+    public static GameMgr? instance;
+
+    // Set by the start-up sequence; services created earlier must not use the later ones.
+    public GeneralVariables generalVariables = null!;
+    public AdsMgr adsMgr = null!;
+    public AudioMgr audioMgr = null!;
+    public PopupMgr popupMgr = null!;
+    public PrefsMgr prefsMgr = null!;
+    public SceneMgr sceneMgr = null!;
+    public GameEvents gameEvents = null!;
+    public GameDataMgr gameDataMgr = null!;
+    public UIMgr uiMgr = null!;
+    public UltilEffect ultilEffect = null!;
+    public PrefabsMgr prefabMgr = null!;
+    public SpriteMgr? spriteMgr;
+    public LayermaskMgr? layermaskMgr;
+
+    protected override void Start() => StartUp();
+
+    void StartUp()
+    {
+        instance = this;
+        SceneObject.SurviveSceneChange = true;
+        generalVariables = Created(new GeneralVariables(this));
+        popupMgr = Created(new PopupMgr(this));
+        audioMgr = Created(new AudioMgr(this));
+        prefabMgr = Created(new PrefabsMgr(this));
+        prefsMgr = Created(new PrefsMgr(this));
+        sceneMgr = Created(new SceneMgr(this));
+        gameEvents = Created(new GameEvents(this));
+        adsMgr = Created(new AdsMgr(this));
+        gameDataMgr = Created(new GameDataMgr(this));
+        uiMgr = Created(new UIMgr(this));
+        ultilEffect = Created(new UltilEffect(this));
+        spriteMgr = Registry<SpriteMgr>("Manager/SpriteMgrPrefab");
+        layermaskMgr = Registry<LayermaskMgr>("Manager/LayermaskPrefab");
+        StartRoutine(ieWaitNetwork());
+        Setresolution(GameConfig.PARA_QUALITY_MEDIUM);
+        GrantFirstPlayBonus();
+        EngineHost.Current.ReportFillers.Add(FillReport);
+        sceneMgr.LoadSceneHome();
+    }
+
+    /// <summary>The stored progress, for the run report written at exit.</summary>
+    void FillReport(Dictionary<string, object?> values)
+    {
+        values["gold"] = prefsMgr.Gold;
+        values["lastLevelUnlocked"] = prefsMgr.LastLevelUnlocked;
+    }
+
+    static T Created<T>(T service)
+    {
+        Log.Info($"GameMgr: created {typeof(T).Name}");
+        return service;
+    }
+
+    static T? Registry<T>(string path) where T : Component
+    {
+        var registry = ResourceLoader.Load<ObjectTemplate>(path)?.Instantiate().GetComponent<T>();
+        if (registry == null) Log.Error($"registry '{path}' is missing or has no {typeof(T).Name}");
+        else Log.Info($"GameMgr: created {typeof(T).Name}");
+        return registry;
+    }
+
+    /// <summary>A new player starts with enough gold to buy a first skin.</summary>
+    void GrantFirstPlayBonus()
+    {
+        if (!prefsMgr.IsFirstPlay) return;
+        prefsMgr.Gold = GameConfig.BONUS_GOLD;
+        prefsMgr.IsFirstPlay = true;
+    }
+
+    IEnumerator ieWaitNetwork()
+    {
+        while (!Device.NetworkReachable) yield return null;
+        adsMgr.InitAds(AdsNetwork.Primary);
+    }
+
+    /// <summary>Calls back after real seconds, also while the game is paused. It cannot be withdrawn.</summary>
+    public void DelayAction(float timedelay, Action callback) => StartRoutine(ieDelayActionRealtime(timedelay, callback));
+
+    /// <summary>Calls back after scaled seconds (held while the time scale is 0); stop the handle to withdraw it.</summary>
+    public Routine DelayActionUseCoroutine(float timedelay, Action callback) => StartRoutine(ieDelayAction(timedelay, callback));
+
+    public IEnumerator ieDelayAction(float timedelay, Action? callback)
+    {
+        yield return Wait.Seconds(timedelay);
+        callback?.Invoke();
+    }
+
+    IEnumerator ieDelayActionRealtime(float timedelay, Action callback)
+    {
+        yield return Wait.RealSeconds(timedelay);
+        callback();
+    }
+
+    public void WaitEndOfFrame(Action? callback) => StartRoutine(ieWaitEndOfFrame(callback));
+
+    IEnumerator ieWaitEndOfFrame(Action? callback)
+    {
+        yield return Wait.EndOfFrame;
+        callback?.Invoke();
+    }
+
+    public void LoadObjectAsync(string path, Action<LoadRequest> callback) => StartRoutine(ieLoadObjectAsync(ResourceLoader.LoadAsync(path), callback));
+
+    IEnumerator ieLoadObjectAsync(LoadRequest request, Action<LoadRequest> callback)
+    {
+        while (!request.IsDone) yield return null;
+        callback(request);
+    }
+
+    /// <summary>The quality factor is not applied to rendering; every option runs at 60 frames per second.</summary>
+    public void Setresolution(float percentDefResolution) => Device.TargetFrameRate = TargetFrameRate;
+}

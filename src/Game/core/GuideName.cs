@@ -1,0 +1,7 @@
+namespace Game.Core;
+
+/// <summary>The one-time guides.</summary>
+public enum GuideName
+{
+    GuideChangeWeapon,
+}

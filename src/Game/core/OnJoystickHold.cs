@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Game.Core;
+
+public delegate void OnJoystickHold(Vector2 pos, float pecentToCenter);

@@ -1,0 +1,146 @@
+using System.Collections;
+using Engine;
+using Engine.Input;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Timing;
+using Game.Services;
+
+namespace Game.Core;
+
+/// <summary>The only part that switches between the home and the gameplay scene, behind the loading overlay.</summary>
+public sealed class SceneMgr
+{
+    public const string SceneHome = "Home";
+    public const string SceneGameplay = "GamePlay";
+    const float DelayRateOffer = 0.5f;
+    const float DelayFirstLoadEnd = 2f;
+    const float DelayBackKey = 0.2f;
+
+    static readonly PopupName[] hiddenAtHome =
+    [
+        PopupName.UIGameplay, PopupName.PopupPause, PopupName.PopupRevive, PopupName.PopupReward,
+        PopupName.PopupSetting, PopupName.PopupFailed, PopupName.PopupVictory, PopupName.PopupNotEnoughGold,
+    ];
+
+    static readonly PopupName[] hiddenInGameplay =
+    [
+        PopupName.UIHome, PopupName.PopupPause, PopupName.PopupRevive, PopupName.PopupReward,
+        PopupName.PopupSetting, PopupName.PopupFailed, PopupName.PopupVictory, PopupName.PopupRate, PopupName.PopupNotEnoughGold,
+    ];
+
+    public readonly GameMgr gameMgr;
+    public Routine? corouCheckInputHome;
+    public Routine? corouCheckInputGameplay;
+    public bool isFirstLoading = true;
+
+    public SceneMgr(GameMgr gameMgr) { this.gameMgr = gameMgr; }
+
+    GeneralVariables Vars => gameMgr.generalVariables;
+
+    public void LoadSceneHome()
+    {
+        Time.TimeScale = 1f;
+        Vars.currentScene = SceneType.Home;
+        Vars.isEndGame = false;
+        Vars.isPauseGame = false;
+        HideBanners();
+
+        var popups = gameMgr.popupMgr;
+        popups.ShowPopup(PopupName.UIHome, CanvasType.CanvasMainHome);
+        foreach (var name in hiddenAtHome) popups.HidePopUp(name);
+        popups.ActiveCanvasHome();
+        popups.DeactiveCanvasGameplay();
+
+        StopBackKeyRoutines();
+        corouCheckInputHome = gameMgr.StartRoutine(ieCheckInputHome());
+
+        if (!gameMgr.prefsMgr.IsRateGame && Vars.cntLevelPlayed >= Vars.markShowRate)
+            gameMgr.DelayActionUseCoroutine(DelayRateOffer, () => gameMgr.popupMgr.ShowPopup(PopupName.PopupRate, CanvasType.CanvasPopupGeneral));
+
+        gameMgr.StartRoutine(ieLoadScene(SceneHome, null));
+    }
+
+    /// <summary>Plays level levelSelected. A level that cannot be loaded sends the player home instead.</summary>
+    public void LoadSceneGameplay()
+    {
+        Time.TimeScale = 1f;
+        Vars.cntRevive = GameConfig.MAX_REVIVE;
+        Vars.currentScene = SceneType.Gameplay;
+        HideBanners();
+        if (!gameMgr.gameDataMgr.dataLevel.LoadDataMissionLevel(Vars.levelSelected))
+        {
+            Log.Error($"level {Vars.levelSelected} could not be loaded; returning to the home scene");
+            LoadSceneHome();
+            return;
+        }
+        Vars.ScoreGame = 0;
+        Vars.isEndGame = false;
+        Vars.isPauseGame = false;
+
+        var popups = gameMgr.popupMgr;
+        foreach (var name in hiddenInGameplay) popups.HidePopUp(name);
+        popups.ShowPopup(PopupName.UIGameplay, CanvasType.CanvasGameplay);
+        popups.ActiveCanvasGameplay();
+        popups.DeactiveCanvasHome();
+
+        StopBackKeyRoutines();
+        corouCheckInputGameplay = gameMgr.StartRoutine(ieCheckInputGameplay());
+        Vars.cntLevelPlayed++;
+        gameMgr.StartRoutine(ieLoadScene(SceneGameplay, null));
+    }
+
+    public IEnumerator ieLoadScene(string scenename, Action? call)
+    {
+        var loading = gameMgr.popupMgr.ObjectLoading;
+        loading?.SetActive(true);
+        var operation = EngineHost.Current.Scenes.LoadAsync(scenename);
+        while (!operation.IsDone) yield return null;
+        call?.Invoke();
+        if (!isFirstLoading)
+        {
+            loading?.SetActive(false);
+            yield break;
+        }
+        yield return Wait.Seconds(DelayFirstLoadEnd);
+        var ads = gameMgr.adsMgr;
+        if (ads.CheckAdsLoaded(AdsNetwork.Primary, AdsType.Interstitial, AdditionAdsType.General))
+            ads.ShowAds(AdsNetwork.Primary, AdsType.Interstitial, AdditionAdsType.General, () => loading?.SetActive(false));
+        else
+            loading?.SetActive(false);
+        isFirstLoading = false;
+    }
+
+    public IEnumerator ieCheckInputHome()
+    {
+        yield return Wait.Seconds(DelayBackKey);
+        while (true)
+        {
+            if (GameInput.BackPressed)
+            {
+                if (gameMgr.popupMgr.CheckPopupActive(PopupName.PopupSetting)) gameMgr.popupMgr.HidePopUp(PopupName.PopupSetting);
+                else Device.Quit();
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>The back key has no effect in the gameplay scene; the routine only holds the slot.</summary>
+    public IEnumerator ieCheckInputGameplay()
+    {
+        yield return Wait.Seconds(DelayBackKey);
+        while (true) yield return null;
+    }
+
+    void HideBanners()
+    {
+        gameMgr.adsMgr.HideBanner(AdditionAdsType.General);
+        gameMgr.adsMgr.HideBanner(AdditionAdsType.BannerPauseGame);
+    }
+
+    void StopBackKeyRoutines()
+    {
+        corouCheckInputHome?.Stop();
+        corouCheckInputGameplay?.Stop();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Game.Services;
+
+/// <summary>Advert slots.</summary>
+public enum AdditionAdsType
+{
+    General,
+    BannerPauseGame,
+}

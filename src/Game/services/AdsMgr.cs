@@ -1,0 +1,58 @@
+using Game.Core;
+
+namespace Game.Services;
+
+/// <summary>The one entry point for adverts; forwards to the network client.</summary>
+public sealed class AdsMgr
+{
+    public readonly GameMgr gameMgr;
+    readonly BaseAds network;
+
+    public AdsMgr(GameMgr gameMgr)
+    {
+        this.gameMgr = gameMgr;
+        // No advertising network is linked in yet: every advert reads as not loaded, as when offline.
+        network = new BaseAds();
+    }
+
+    public void InitAds(AdsNetwork adsNetwork)
+    {
+        if (adsNetwork == AdsNetwork.Primary) network.Init();
+    }
+
+    public void RequestAds(AdsNetwork adsNetwork, AdsType adsType, AdditionAdsType additionAdsType)
+    {
+        if (adsNetwork != AdsNetwork.Primary) return;
+        switch (adsType)
+        {
+            case AdsType.Banner: network.RequestBanner(additionAdsType); break;
+            case AdsType.Interstitial: network.RequestInterstitial(additionAdsType); break;
+            case AdsType.RewardVideo: network.RequestRewardvideo(additionAdsType); break;
+        }
+    }
+
+    public void ShowAds(AdsNetwork adsNetwork, AdsType adsType, AdditionAdsType additionAdsType, Action? callbackReward)
+    {
+        if (adsNetwork != AdsNetwork.Primary) return;
+        switch (adsType)
+        {
+            case AdsType.Banner: network.ShowBanner(additionAdsType); break;
+            case AdsType.Interstitial: network.ShowInterstitial(additionAdsType, callbackReward); break;
+            case AdsType.RewardVideo: network.ShowRewardvideo(additionAdsType, callbackReward); break;
+        }
+    }
+
+    public void HideBanner(AdditionAdsType additionAdsType) => network.HideBanner(additionAdsType);
+
+    public bool CheckAdsLoaded(AdsNetwork adsNetwork, AdsType adsType, AdditionAdsType additionAdsType)
+    {
+        if (adsNetwork != AdsNetwork.Primary) return false;
+        return adsType switch
+        {
+            AdsType.Banner => network.IsBannerLoaded(additionAdsType),
+            AdsType.Interstitial => network.IsInterstitialLoaded(additionAdsType),
+            AdsType.RewardVideo => network.IsRewardVideoLoaded(additionAdsType),
+            _ => false,
+        };
+    }
+}

@@ -1,0 +1,7 @@
+namespace Game.Services;
+
+/// <summary>Advertising networks; there is one.</summary>
+public enum AdsNetwork
+{
+    Primary,
+}

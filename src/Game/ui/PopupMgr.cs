@@ -1,0 +1,135 @@
+using System.Numerics;
+using Engine.Logging;
+using Engine.Resources;
+using Engine.Scene;
+using Game.Core;
+using Game.Services;
+
+namespace Game.UI;
+
+/// <summary>Turns a screen name into a live screen on one of the five UI layers, and holds the loading overlay.</summary>
+public sealed class PopupMgr
+{
+    public readonly GameMgr gameMgr;
+    public ObjectTemplate? popupTextPrefab;
+    public Transform? trCanvasHome;
+    public Transform? trCanvasPopupHome;
+    public Transform? trCanvasGameplay;
+    public Transform? trCanvasPopupGameplay;
+    public Transform? trCanvasPopupGeneral;
+    public SceneObject? ObjectLoading;
+    public readonly Dictionary<PopupName, UIInfo> uiPrefabs = new();
+    readonly HashSet<PopupName> reportedMissing = new();
+
+    public PopupMgr(GameMgr gameMgr)
+    {
+        this.gameMgr = gameMgr;
+        LoadCanvas();
+        LoadPrefabs();
+        SetInfoToDict();
+    }
+
+    public void LoadCanvas()
+    {
+        trCanvasHome = FindLayer("CanvasHome");
+        trCanvasPopupHome = FindLayer("CanvasPopupHome");
+        trCanvasGameplay = FindLayer("CanvasGameplay");
+        trCanvasPopupGameplay = FindLayer("CanvasPopupGameplay");
+        trCanvasPopupGeneral = FindLayer("CanvasPopupGeneral");
+        var loading = FindLayer("CanvasLoading");
+        ObjectLoading = loading == null ? null : TransformUltil.FindTransformRecursive(loading, "firstLoading")?.SceneObject;
+        if (ObjectLoading == null) Log.Error("the first scene has no loading overlay 'CanvasLoading/firstLoading'");
+        ObjectLoading?.SetActive(true);
+    }
+
+    public void LoadPrefabs() => popupTextPrefab = ResourceLoader.Load<ObjectTemplate>("UI/PopupText");
+
+    public void SetInfoToDict()
+    {
+        PopupName[] order =
+        [
+            PopupName.UIHome, PopupName.UIGameplay, PopupName.UIChooseCharacter, PopupName.PopupFailed, PopupName.PopupNotEnoughGold,
+            PopupName.PopupPause, PopupName.PopupRevive, PopupName.PopupReward, PopupName.PopupSetting, PopupName.PopupVictory,
+            PopupName.PopupRate, PopupName.PopupMissionComplete,
+        ];
+        foreach (var name in order) uiPrefabs[name] = new UIInfo("UI/" + name);
+    }
+
+    /// <summary>Shows a copy of the screen on the layer; a popup layer draws it above the screens already there.
+    /// Null when the screen's template is missing.</summary>
+    public SceneObject? ShowPopup(PopupName popupname, CanvasType canvasType)
+    {
+        var info = uiPrefabs[popupname];
+        info.uiPrefab ??= ResourceLoader.Load<ObjectTemplate>(info.uiResoucePath);
+        if (info.uiPrefab == null)
+        {
+            if (reportedMissing.Add(popupname)) Log.Warn($"screen '{info.uiResoucePath}' has no template; it cannot be shown");
+            return null;
+        }
+        var copy = SimplePool.Spawn(info.uiPrefab, Vector3.Zero, Quaternion.Identity);
+        copy.Transform.SetParent(Layer(canvasType), false);
+        if (canvasType is CanvasType.CanvasPopupHome or CanvasType.CanvasPopupGameplay or CanvasType.CanvasPopupGeneral)
+            copy.Transform.SetAsLastSibling();
+        copy.Transform.LocalScale = Vector3.One;
+        copy.Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        return copy;
+    }
+
+    /// <summary>Hides the copy of the screen shown most recently, if any.</summary>
+    public void HidePopUp(PopupName popupname)
+    {
+        var prefab = uiPrefabs[popupname].uiPrefab;
+        if (prefab != null) SimplePool.Despawn(SimplePool.GetLastActiveobj(prefab));
+    }
+
+    public bool CheckPopupActive(PopupName popupname)
+    {
+        var prefab = uiPrefabs[popupname].uiPrefab;
+        return prefab != null && SimplePool.GetLastActiveobj(prefab) is { } copy && copy.ActiveSelf;
+    }
+
+    public void ActiveCanvasHome()
+    {
+        trCanvasHome?.SceneObject.SetActive(true);
+        trCanvasPopupHome?.SceneObject.SetActive(true);
+    }
+
+    public void DeactiveCanvasHome()
+    {
+        foreach (var layer in new[] { trCanvasHome, trCanvasPopupHome })
+        {
+            if (!layer.Exists()) continue;
+            layer.SetParent(null);
+            layer.SceneObject.SurviveSceneChange = true;
+            layer.SceneObject.SetActive(false);
+        }
+    }
+
+    public void ActiveCanvasGameplay()
+    {
+        trCanvasGameplay?.SceneObject.SetActive(true);
+        trCanvasPopupGameplay?.SceneObject.SetActive(true);
+    }
+
+    public void DeactiveCanvasGameplay()
+    {
+        trCanvasGameplay?.SceneObject.SetActive(false);
+        trCanvasPopupGameplay?.SceneObject.SetActive(false);
+    }
+
+    Transform? Layer(CanvasType canvasType) => canvasType switch
+    {
+        CanvasType.CanvasMainHome => trCanvasHome,
+        CanvasType.CanvasPopupHome => trCanvasPopupHome,
+        CanvasType.CanvasGameplay => trCanvasGameplay,
+        CanvasType.CanvasPopupGameplay => trCanvasPopupGameplay,
+        _ => trCanvasPopupGeneral,
+    };
+
+    static Transform? FindLayer(string name)
+    {
+        var layer = SceneObject.Find(name)?.Transform;
+        if (layer == null) Log.Error($"the first scene has no UI layer '{name}'");
+        return layer;
+    }
+}

@@ -1,0 +1,93 @@
+using Content.Boot;
+using Engine;
+using Engine.Input;
+using Engine.Logging;
+using Engine.Scene;
+
+namespace Harness;
+
+/// <summary>The real game booted headless in this process with a throw-away profile, stepped by hand.</summary>
+public sealed class GameHarness : IDisposable
+{
+    public const double FrameTime = 1.0 / 60.0;
+
+    readonly bool deleteProfile;
+
+    GameHarness(EngineHost host, string profile, bool deleteProfile)
+    {
+        Host = host;
+        ProfileFolder = profile;
+        this.deleteProfile = deleteProfile;
+    }
+
+    public EngineHost Host { get; }
+    public string ProfileFolder { get; }
+
+    /// <summary>Boots the game; pass a profile folder to reuse one (it is then kept on dispose).</summary>
+    public static GameHarness Boot(int seed = 1, bool offline = true, string? profileFolder = null)
+    {
+        Log.WriteToConsole = false;
+        bool temporary = profileFolder == null;
+        string profile = profileFolder ?? Path.Combine(Path.GetTempPath(), "campus-rumble-test-" + Guid.NewGuid().ToString("N"));
+        var host = GameBoot.Start(new BootOptions { ProfileFolder = profile, Headless = true, Seed = seed, Offline = offline });
+        return new GameHarness(host, profile, temporary);
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Host.Frame(FrameTime);
+    }
+
+    /// <summary>Steps whole frames covering the given simulated seconds.</summary>
+    public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / FrameTime - 1e-9));
+
+    /// <summary>Steps until the condition holds or the time runs out; returns whether it held.</summary>
+    public bool StepUntil(Func<bool> condition, double maxSeconds)
+    {
+        int limit = (int)Math.Ceiling(maxSeconds / FrameTime);
+        for (int i = 0; i < limit; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>The first active object of this name anywhere.</summary>
+    public SceneObject? Find(string name) => SceneObject.Find(name);
+
+    /// <summary>An object by slash-separated names from a root, active or not.</summary>
+    public SceneObject? FindPath(string path)
+    {
+        int slash = path.IndexOf('/');
+        string rootName = slash < 0 ? path : path[..slash];
+        var graph = Host.Graph;
+        for (int i = 0; i < graph.RootCount; i++)
+        {
+            var root = graph.GetRoot(i);
+            if (root.Name != rootName || !root.IsAlive) continue;
+            if (slash < 0) return root;
+            var found = root.Transform.Find(path[(slash + 1)..]);
+            if (found != null) return found.SceneObject;
+        }
+        return null;
+    }
+
+    public void HoldKey(Key key, bool down = true) => Host.Input.Current.Keys[(int)key] = down;
+
+    /// <summary>Presses and releases a key over two frames.</summary>
+    public void TapKey(Key key)
+    {
+        HoldKey(key);
+        Step();
+        HoldKey(key, false);
+        Step();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Log.CloseFile();
+        if (deleteProfile && Directory.Exists(ProfileFolder)) Directory.Delete(ProfileFolder, true);
+    }
+}

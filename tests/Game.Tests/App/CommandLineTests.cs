@@ -1,0 +1,43 @@
+using App;
+
+namespace Game.Tests.App;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames 0")]
+    [InlineData("--frames ten")]
+    [InlineData("--size 800")]
+    [InlineData("--size 100x100")]
+    [InlineData("--seed x")]
+    [InlineData("--profile --headless")]
+    [InlineData("--bogus")]
+    [InlineData("--headless --screenshot s.png")]
+    public void BadArgumentsAreRefused(string line)
+    {
+        CommandLine.Parse(line.Split(' '), out var error);
+        Assert.NotNull(error);
+    }
+
+    [Fact]
+    public void GoodArgumentsAreRead()
+    {
+        var o = CommandLine.Parse("--headless --frames 600 --seed -3 --size 1920x1080 --offline --mute --uncapped --profile /tmp/p --report r.json".Split(' '), out var error);
+        Assert.Null(error);
+        Assert.True(o.Headless && o.Offline && o.Mute && o.Uncapped);
+        Assert.Equal(600, o.Frames);
+        Assert.Equal(-3, o.Seed);
+        Assert.Equal((1920, 1080), (o.Width, o.Height));
+        Assert.Equal("/tmp/p", o.Profile);
+        Assert.Equal("r.json", o.Report);
+    }
+
+    [Fact]
+    public void TheExecutableExitsWithStatusTwoAndAUsageLine()
+    {
+        var (status, output) = AppProcess.Run(null, "--frames", "nope");
+        Assert.Equal(2, status);
+        Assert.Contains("usage: campus-rumble", output);
+    }
+}
