@@ -8,8 +8,12 @@ namespace Engine.Navigation;
 /// walkable and their floors differ by at most the step height.</summary>
 public sealed class NavGrid
 {
+    /// <summary>The eight neighbour steps, straight ones first; <see cref="Links"/> has bit k set when step k is allowed.</summary>
+    public static readonly (int dx, int dz)[] Steps = { (1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1) };
+
     readonly float[] heights;
     readonly bool[] walkable;
+    readonly byte[] links;
 
     NavGrid(NavGridSettings settings, int width, int depth)
     {
@@ -18,6 +22,7 @@ public sealed class NavGrid
         Depth = depth;
         heights = new float[width * depth];
         walkable = new bool[width * depth];
+        links = new byte[width * depth];
     }
 
     public NavGridSettings Settings { get; }
@@ -54,8 +59,32 @@ public sealed class NavGrid
                 || (sweep > 0f && queries.With(settings.Layers, false, onlyStatic: true).SphereCast(head, r, -Vector3.UnitY, sweep, out _));
             grid.walkable[i] = !blocked;
         }
+        grid.Link();
         return grid;
     }
+
+    /// <summary>Which neighbours each cell steps to; a diagonal step needs both cells beside it too (no corner cutting).</summary>
+    void Link()
+    {
+        for (int z = 0; z < Depth; z++)
+        for (int x = 0; x < Width; x++)
+        {
+            int cell = z * Width + x;
+            int mask = 0;
+            for (int k = 0; k < Steps.Length; k++)
+            {
+                var (dx, dz) = Steps[k];
+                int nx = x + dx, nz = z + dz;
+                if (nx < 0 || nz < 0 || nx >= Width || nz >= Depth || !Connected(cell, nz * Width + nx)) continue;
+                if (dx != 0 && dz != 0 && (!Connected(cell, z * Width + nx) || !Connected(cell, nz * Width + x))) continue;
+                mask |= 1 << k;
+            }
+            links[cell] = (byte)mask;
+        }
+    }
+
+    /// <summary>Bit k is set when a walker may step from the cell by <see cref="Steps"/>[k].</summary>
+    public int Links(int cell) => links[cell];
 
     public bool IsWalkable(int cell) => (uint)cell < (uint)walkable.Length && walkable[cell];
 

@@ -2,17 +2,12 @@ using System.Numerics;
 
 namespace Engine.Navigation;
 
-/// <summary>A* over a nav grid (eight neighbours, no corner cutting, octile distance) with reusable
+/// <summary>A* over a nav grid (its eight-neighbour links, octile distance) with reusable
 /// buffers, so a search allocates nothing. An unreachable goal gives the path to the reachable cell
 /// nearest to it.</summary>
 public sealed class PathFinder
 {
     const float Diagonal = 1.41421356f;
-    static readonly (int dx, int dz, float cost)[] steps =
-    {
-        (1, 0, 1f), (-1, 0, 1f), (0, 1, 1f), (0, -1, 1f),
-        (1, 1, Diagonal), (1, -1, Diagonal), (-1, 1, Diagonal), (-1, -1, Diagonal),
-    };
 
     readonly NavGrid grid;
     readonly float[] cost;
@@ -92,14 +87,15 @@ public sealed class PathFinder
             float h = Heuristic(x, z, gx, gz);
             if (h < bestH) { bestH = h; best = cell; }
             if (cell == goal) return goal;
-            foreach (var (dx, dz, stepCost) in steps)
+            int links = grid.Links(cell);
+            for (int k = 0; links != 0; k++, links >>= 1)
             {
+                if ((links & 1) == 0) continue;
+                var (dx, dz) = NavGrid.Steps[k];
                 int nx = x + dx, nz = z + dz;
-                if (nx < 0 || nz < 0 || nx >= width || nz >= grid.Depth) continue;
                 int next = nz * width + nx;
-                if (closed[next] == search || !grid.Connected(cell, next)) continue;
-                if (dx != 0 && dz != 0 && (!grid.Connected(cell, z * width + nx) || !grid.Connected(cell, nz * width + x))) continue;
-                float g = cost[cell] + stepCost;
+                if (closed[next] == search) continue;
+                float g = cost[cell] + (k < 4 ? 1f : Diagonal);
                 if (visited[next] == search && g >= cost[next]) continue;
                 visited[next] = search;
                 cost[next] = g;
@@ -110,10 +106,14 @@ public sealed class PathFinder
         return best;
     }
 
+    // Slightly over one, so that among near-equal routes the search prefers cells nearer the goal:
+    // a third less work across a campus, for routes at most 1 % longer (smoothing straightens them anyway).
+    const float TieBreak = 1.01f;
+
     static float Heuristic(int x, int z, int gx, int gz)
     {
         int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
-        return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
+        return (Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz)) * TieBreak;
     }
 
     /// <summary>Keeps only the corners where the straight line from the last kept point stops being walkable.</summary>

@@ -49,6 +49,7 @@ internal static class Ragdoll
             joint.LowTwistLimit = low;
             joint.HighTwistLimit = high;
             joint.EnableProjection = true;
+            joint.EnableCollision = true; // as the game switches its ragdolls on
         }
         return bone;
     }

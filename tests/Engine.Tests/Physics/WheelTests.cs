@@ -1,44 +1,17 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Physics;
-using Engine.Scene;
 
 namespace Engine.Tests.Physics;
 
 public class WheelTests
 {
-    /// <summary>A 1,500 kg car: a body box and four wheels at the corners, all-wheel drive.</summary>
-    static (RigidBody body, WheelCollider[] wheels) Car(EngineHost host)
-    {
-        WheelCollider[] wheels = null!;
-        var car = host.Graph.Build(() =>
-        {
-            var root = new SceneObject("Car");
-            root.Transform.Position = new Vector3(0, 0.2f, 0);
-            root.AddComponent<RigidBody>().Mass = 1500f;
-            var box = root.AddComponent<BoxCollider>();
-            box.Size = new Vector3(1.8f, 0.6f, 4f);
-            box.Center = new Vector3(0, 0.6f, 0);
-            wheels = new[] { (-1, 1, "FL"), (1, 1, "FR"), (-1, -1, "RL"), (1, -1, "RR") }.Select(w =>
-            {
-                var obj = new SceneObject(w.Item3);
-                obj.Transform.SetParent(root.Transform, false);
-                obj.Transform.LocalPosition = new Vector3(w.Item1 * 0.85f, 0.45f, w.Item2 * 1.4f);
-                var wheel = obj.AddComponent<WheelCollider>();
-                wheel.Radius = 0.35f;
-                return wheel;
-            }).ToArray();
-            return root;
-        });
-        return (car.GetComponent<RigidBody>()!, wheels);
-    }
-
     [Fact]
     public void CarDrivesTurnsAndBrakesToAStop()
     {
         using var t = new TestHost();
         Bodies.Ground(400f);
-        var (car, wheels) = Car(t.Host);
+        var (car, wheels) = Car.Build(t.Host, new Vector3(0, 0.2f, 0));
         float lowestUp = 1f, topSpeed = 0f;
         void Drive(float seconds, float torque, float steer, float brake)
         {
