@@ -62,4 +62,15 @@ public class RegistryTests
         Assert.Equal(GameConfig.listAIStudent.Order(), GameConfig.listAIschoolboy.Concat(GameConfig.listAIschoolgirl).Order());
         Assert.All(new[] { GameConfig.listAIschoolgirl, GameConfig.listAIFemaleTeacher }, r => Assert.Subset(GameConfig.listAIFemaleCharacter.ToHashSet(), r.ToHashSet()));
     }
+
+    [Fact]
+    public void The_masks_find_the_people_the_content_builds_and_nothing_else()
+    {
+        using var game = new GameHost();
+        var masks = game.Mgr.layermaskMgr!;
+        var person = game.Mgr.prefabMgr.GetPrefab(PrefabName.AICharacter1)!.Instantiate();
+        Assert.True(masks.maskPlayer.Contains(person.Layer));
+        Assert.False(masks.maskEnvironment.Contains(person.Layer) || masks.maskWall.Contains(person.Layer)
+            || masks.maskVehicle.Contains(person.Layer) || masks.maskObjectPickable.Contains(person.Layer));
+    }
 }

@@ -1,5 +1,7 @@
 using Engine.Rendering;
 
+using Game.Core;
+
 namespace Content.Characters;
 
 public enum HairStyle { Bald, Buzz, Short, Spiky, Curly, Long, Ponytail, Bun }
@@ -10,8 +12,8 @@ public enum TopStyle { TShirt, Shirt, Jacket, Hoodie, Sport, Uniform, Blouse }
 public sealed record CharacterLook
 {
     public required string Name { get; init; }
-    /// <summary>Names of the person's character types (role, sex, outfit).</summary>
-    public string[] Types { get; init; } = Array.Empty<string>();
+    /// <summary>What missions see of the person: role, sex and outfit.</summary>
+    public CharacterType[] Types { get; init; } = Array.Empty<CharacterType>();
     public bool Female { get; init; }
     public Color Skin { get; init; } = Palette.SkinLight;
     public HairStyle Hair { get; init; } = HairStyle.Short;

@@ -27,6 +27,8 @@ public static class HumanoidBuilder
         Animation.PeopleAnimation.Attach(contain.SceneObject);
 
         Child("bodyCollider", root.Transform, Vector3.Zero);
+        BodyPhysics.Add(root, skeleton, look.Female);
+        SetLayer(root.Transform, Content.GameLayers.Character);
         HealthBar(root.Transform);
         var rig = Child("rig", contain, Vector3.Zero);
         Child("body Aim IK", rig, Vector3.Zero);
@@ -73,6 +75,12 @@ public static class HumanoidBuilder
         var fill = Child("trHealth", bar, new Vector3(-0.4f, 0, -0.012f));
         Mesh(fill, "fill", Shapes.Box(0.8f, 0.08f, 0.02f), new Vector3(0.4f, 0, 0), new Material(new Color(0.3f, 0.85f, 0.3f)) { Unlit = true });
         bar.SceneObject.SetActive(false);
+    }
+
+    static void SetLayer(Transform t, int layer)
+    {
+        t.SceneObject.Layer = layer;
+        for (int i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i), layer);
     }
 
     static Transform Child(string name, Transform parent, Vector3 local)

@@ -9,6 +9,7 @@ public static class DemoScenes
     {
         ["shapes"] = DemoScene.Name,
         ["characters"] = CharacterLineup.Name,
+        ["ui"] = UiDemoScene.Name,
         ["poses"] = PoseGallery.Name,
     };
 
@@ -16,6 +17,7 @@ public static class DemoScenes
     {
         DemoScene.Register(host);
         CharacterLineup.Register(host);
+        UiDemoScene.Register(host);
         PoseGallery.Register(host);
     }
 }

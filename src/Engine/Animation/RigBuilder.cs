@@ -29,12 +29,3 @@ public sealed class RigBuilder : Component
     protected internal override void OnEnable() => AnimationSystem.Of(SceneObject.Graph.Host).Add(this);
     protected internal override void OnDisable() => AnimationSystem.Of(SceneObject.Graph.Host).Remove(this);
 }
-
-/// <summary>One switchable layer of a rig builder.</summary>
-public sealed class RigLayer
-{
-    internal RigLayer(Rig rig) { Rig = rig; }
-
-    public Rig Rig { get; }
-    public bool Active { get; set; }
-}

@@ -7,6 +7,4 @@ public static class Decibels
 
     public static float ToGain(float decibels) =>
         !(decibels > Silent) ? 0f : MathF.Pow(10f, decibels / 20f);
-
-    public static float FromGain(float gain) => gain <= 0f ? Silent : MathF.Max(Silent, 20f * MathF.Log10(gain));
 }

@@ -19,6 +19,7 @@ public sealed class EventSystem
     readonly UISystem ui;
     readonly EngineHost host;
     readonly PointerEventData data = new();
+    readonly PointerEventData controlData = new();
     List<SceneObject> hovered = new(8), nextHovered = new(8);
     SceneObject? dragTarget;
     bool pressing;
@@ -99,6 +100,49 @@ public sealed class EventSystem
         data.Dragging = false;
     }
 
+    /// <summary>Presses a control as a finger on its centre would, without the pointer: keys and
+    /// gamepad buttons press the on-screen controls this way, and so do tests.</summary>
+    public void PressControl(SceneObject control)
+    {
+        var target = Find<IPointerDownHandler>(control);
+        if (target == null) return;
+        Aim(control, null);
+        Execute(target, down, controlData);
+    }
+
+    /// <summary>Lifts a pressed control: its up event, then its click when it takes clicks.</summary>
+    public void ReleaseControl(SceneObject control)
+    {
+        var press = Find<IPointerDownHandler>(control) ?? Find<IPointerClickHandler>(control);
+        if (press == null) return;
+        Aim(control, null);
+        Execute(press, up, controlData);
+        if (Find<IPointerClickHandler>(control) == press) Execute(press, click, controlData);
+    }
+
+    /// <summary>Drags a control's press to a screen position (a stick pushed by keys, say).</summary>
+    public void DragControl(SceneObject control, Vector2 screenPosition)
+    {
+        var target = Find<IDragHandler>(control);
+        if (target == null) return;
+        Aim(control, screenPosition);
+        Execute(target, drag, controlData);
+    }
+
+    void Aim(SceneObject control, Vector2? to)
+    {
+        var rt = control.GetComponent<RectTransform>();
+        var centre = rt != null ? rt.Transform.TransformPoint(new Vector3(rt.Rect.Center, 0f)) : control.Transform.Position;
+        var press = new Vector2(centre.X, centre.Y);
+        var pos = to ?? press;
+        controlData.Delta = pos - controlData.Position;
+        controlData.Position = pos;
+        controlData.PressPosition = press;
+        controlData.PointerPress = control;
+        controlData.PointerEnter = control;
+        controlData.Dragging = to != null;
+    }
+
     /// <summary>Sends exits to the elements no longer under the pointer and enters to the new ones.</summary>
     void Hover(SceneObject? hit)
     {
@@ -123,14 +167,16 @@ public sealed class EventSystem
         return null;
     }
 
-    void Execute<T>(SceneObject target, Action<T, PointerEventData> call) where T : class
+    void Execute<T>(SceneObject target, Action<T, PointerEventData> call) where T : class => Execute(target, call, data);
+
+    static void Execute<T>(SceneObject target, Action<T, PointerEventData> call, PointerEventData with) where T : class
     {
         if (!target.IsAlive) return;
         var list = target.components;
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is not T handler || !list[i].IsActiveAndEnabled) continue;
-            try { call(handler, data); }
+            try { call(handler, with); }
             catch (Exception ex) { Logging.Log.Exception(ex, target.Path + " (" + list[i].GetType().Name + ")"); }
         }
     }

@@ -30,9 +30,10 @@ public sealed class Image : Graphic
     internal override void Populate(UIDrawList list)
     {
         var rect = RectTransform.Rect;
-        if (rect.Width <= 0f || rect.Height <= 0f) return;
-        var world = Transform.LocalToWorld;
         var color = DrawColor;
+        // Invisible images still take the pointer (a touch area); they only skip the drawing.
+        if (rect.Width <= 0f || rect.Height <= 0f || color.A <= 0f) return;
+        var world = Transform.LocalToWorld;
         if (Type == ImageType.Filled)
         {
             if (fillAmount <= 0f) return;

@@ -78,7 +78,9 @@ public sealed class UISystem
     static void Walk(SceneObject obj, in Rect parentRect, Canvas canvas)
     {
         if (!obj.ActiveInHierarchy) return;
-        var own = parentRect;
+        // A plain object in between has no rectangle: its children lay out against an empty one,
+        // as their own rect transforms see it.
+        var own = default(Rect);
         var rt = obj.GetComponent<RectTransform>();
         if (rt != null)
         {

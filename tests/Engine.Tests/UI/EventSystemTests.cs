@@ -83,4 +83,31 @@ public class EventSystemTests
         Assert.Equal(1, s.Clicks);
         Assert.True(s.Ui.Host.GetModule(UISystem.Of).EventSystem.IsOverUI(new Vector2(1350, 540)), "a disabled button still covers what is below");
     }
+
+    [Fact]
+    public void InvisibleAreaStillTakesThePointer()
+    {
+        using var s = new Scene();
+        var pad = SceneObjectNamed(s, "pad").GetComponent<Image>()!;
+        pad.Color = pad.Color.WithAlpha(0f);          // a camera-drag area is drawn as nothing
+        Assert.Equal("down up click exit", s.Run("d 0 0; u 0 0"));
+        pad.RaycastTarget = false;
+        Assert.Equal("down up click exit", s.Run("d 0 0; u 0 0"));   // the second tap adds nothing
+    }
+
+    [Fact]
+    public void ControlsCanBePressedWithoutThePointer()
+    {
+        using var s = new Scene();
+        var events = s.Ui.Host.GetModule(UISystem.Of).EventSystem;
+        var pad = SceneObjectNamed(s, "pad");
+        events.PressControl(pad);
+        events.DragControl(pad, new Vector2(1210, 540));
+        events.ReleaseControl(pad);
+        events.PressControl(s.Button.SceneObject);
+        events.ReleaseControl(s.Button.SceneObject);
+        Assert.Equal("down drag10,0 d10,0 from0 up click button", string.Join(" ", s.Log));
+    }
+
+    static Engine.Scene.SceneObject SceneObjectNamed(Scene s, string name) => s.Ui.Canvas.Transform.Find(name)!.SceneObject;
 }

@@ -1,8 +1,8 @@
 using Content.Characters;
+using Game.Core;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;
-using Harness;
 
 namespace Game.Tests.Content;
 
@@ -28,7 +28,7 @@ public class CharacterTemplateTests
     [MemberData(nameof(AllTemplates))]
     public void EveryPersonHasEveryNamedPartAndOneSkinnedBody(string path)
     {
-        using var game = GameHarness.Boot();
+        using var game = new GameHost(boot: false);
         var copy = ResourceLoader.Load<ObjectTemplate>(path)!.Instantiate();
         foreach (var name in namesTheCharacterLooksUp)
             Assert.True(FindDeep(copy.Transform, name) != null, $"{path} has no '{name}'");
@@ -42,21 +42,41 @@ public class CharacterTemplateTests
         Assert.True(toe.Z > 0.1f, "the toes point forward");
     }
 
-    [Fact]
-    public void OutfitTypesSitOnTheirOwnTemplateOnly()
+    public static TheoryData<string, CharacterType[]> Rosters() => new()
     {
-        var outfits = new Dictionary<string, string>
-        {
-            ["Caro_Shirt"] = "AICharacter1", ["Wear_Vest"] = "AICharacter2", ["Brown_Jacket"] = "AICharacter3", ["Hood"] = "AICharacter4",
-            ["Light_Blue_Shirt"] = "AICharacter5", ["Black_Jacket"] = "AICharacter6", ["Sport_Orange"] = "AICharacter8",
-            ["Sport_Green"] = "AICharacter9", ["Sport_Denim"] = "AICharacter10", ["Orange_Cap"] = "AICharacter11",
-            ["White_T_Shirt"] = "AICharacter12", ["Green_T_Shirt"] = "AICharacter13", ["Black_T_Shirt"] = "AICharacter20",
-        };
+        { nameof(GameConfig.listAIMaleCharacter), new[] { CharacterType.Male } },
+        { nameof(GameConfig.listAIFemaleCharacter), new[] { CharacterType.Female } },
+        { nameof(GameConfig.listAITeacher), new[] { CharacterType.Teacher } },
+        { nameof(GameConfig.listAIStudent), new[] { CharacterType.Student } },
+        { nameof(GameConfig.listAISecurity), new[] { CharacterType.Security } },
+        { nameof(GameConfig.listAIMaleSecurity), new[] { CharacterType.Security, CharacterType.Male } },
+        { nameof(GameConfig.listAIschoolgirl), new[] { CharacterType.Student, CharacterType.Female } },
+        { nameof(GameConfig.listAIschoolboy), new[] { CharacterType.Student, CharacterType.Male } },
+        { nameof(GameConfig.listAIFemaleTeacher), new[] { CharacterType.Teacher, CharacterType.Female } },
+        { nameof(GameConfig.listAIMaleTeacher), new[] { CharacterType.Teacher, CharacterType.Male } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rosters))]
+    public void TypesPutEveryPersonInExactlyTheirRosters(string roster, CharacterType[] filter)
+    {
+        var expected = (IReadOnlyList<PrefabName>)typeof(GameConfig).GetField(roster)!.GetValue(null)!;
+        var matching = CharacterLooks.AI.Where(l => filter.All(l.Types.Contains)).Select(l => Enum.Parse<PrefabName>(l.Name));
+        Assert.Equal(expected.OrderBy(p => p), matching.OrderBy(p => p));
+    }
+
+    [Fact]
+    public void EachOutfitIsWornByTheTemplateItsFilterPicks()
+    {
         foreach (var look in CharacterLooks.AI)
             foreach (var type in look.Types)
-                if (outfits.TryGetValue(type, out var owner)) Assert.Equal(owner, look.Name);
-        foreach (var (outfit, owner) in outfits)
-            Assert.Contains(outfit, CharacterLooks.AI.Single(l => l.Name == owner).Types);
+            {
+                if (type is CharacterType.Teacher or CharacterType.Student or CharacterType.Security or CharacterType.Male or CharacterType.Female) continue;
+                Assert.Equal(look.Name, UltilsFuntion.GetCharacterPrefabName(new[] { type }).ToString());
+            }
+        // Every outfit the filter knows is on some template.
+        foreach (var outfit in Enum.GetValues<CharacterType>().Where(t => t > CharacterType.Security && t is not (CharacterType.Male or CharacterType.Female)))
+            Assert.Contains(CharacterLooks.AI, l => l.Types.Contains(outfit));
     }
 
     static Transform? FindDeep(Transform t, string name)
