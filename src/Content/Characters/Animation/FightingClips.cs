@@ -12,7 +12,7 @@ internal static class FightingClips
     const float PunchLength = 0.55f, KickLength = 0.75f;
 
     /// <summary>Fists up by the chin, left foot forward.</summary>
-    public static readonly Pose Guard = Pose.Rest.Hips(0f, -10f).Stance(0.07f, 0.16f, -0.16f).Chest(4f, 8f).Head(4f, -6f)
+    static readonly Pose Guard = Pose.Rest.Hips(0f, -10f).Stance(0.07f, 0.16f, -0.16f).Chest(4f, 8f).Head(4f, -6f)
         .LArm(-35f, 10f, -18f, 125f).RArm(-30f, -10f, 18f, 130f);
 
     public static void AddTo(AnimatorLayerDefinition body)
