@@ -4,6 +4,7 @@ using Content.Characters.Animation;
 using Engine;
 using Engine.Animation;
 using Engine.Mathematics;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;
@@ -62,6 +63,7 @@ public static class PoseGallery
             int row = i / perRow, col = i % perRow;
             var position = new Vector3((col - (perRow - 1) / 2f + row * 0.5f) * 1.65f, HumanoidBuilder.Height / 2f, row * 3.2f);
             var person = template.Instantiate(position, Rotations.Euler(0f, Yaw, 0f));
+            person.GetComponent<RigidBody>()!.IsKinematic = true; // held in place to show the pose
             var animator = person.Transform.Find("contain")!.SceneObject.GetComponent<Animator>()!;
             var (legs, body, at) = poses[i];
             animator.Play(legs, PeopleAnimation.LegLayer, at);

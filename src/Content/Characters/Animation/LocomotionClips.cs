@@ -53,11 +53,14 @@ internal static class LocomotionClips
 
     static AnimationClip LegRun()
     {
-        // Contact: left foot lands ahead, right heel kicked up behind. Drive: the right knee comes through high.
+        // Contact: the left foot lands ahead. It stays down only briefly (as long as the body takes
+        // to pass over it at full speed) and pushes off behind while the right knee drives through;
+        // then both are off the ground and the right leg reaches for the next contact.
         var contact = Pose.Rest.Hips(8f, 10f).Stance(0.08f, 0.32f, 0f).RLeg(40f, 2f, 95f, 20f);
-        var drive = Pose.Rest.Hips(8f, 0f).Stance(0.02f, -0.12f, 0f, 0.02f).RLeg(-65f, 2f, 100f, 15f);
+        var pushOff = Pose.Rest.Hips(8f, -4f).Stance(0.03f, -0.3f, 0f).Toes(25f, 0f).RLeg(-60f, 2f, 100f, 15f);
+        var flight = Pose.Rest.Hips(8f, -8f).HipsAt(0f, 0.01f, 0f).LLeg(35f, -2f, 75f, 25f).RLeg(-45f, 2f, 45f, 5f);
         return ClipTable.Make(K.Character_LegRun, RunCycle, true, Lower,
-                (0f, contact), (0.25f, drive), (0.5f, contact.Mirror()), (0.75f, drive.Mirror()))
+                (0f, contact), (0.15f, pushOff), (0.32f, flight), (0.5f, contact.Mirror()), (0.65f, pushOff.Mirror()), (0.82f, flight.Mirror()))
             .At(0f, EventNames.Step).At(0.5f, EventNames.Step);
     }
 
