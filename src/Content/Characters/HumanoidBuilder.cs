@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Animation;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
 
@@ -30,9 +32,7 @@ public static class HumanoidBuilder
         BodyPhysics.Add(root, skeleton, look.Female);
         SetLayer(root.Transform, Content.GameLayers.Character);
         HealthBar(root.Transform);
-        var rig = Child("rig", contain, Vector3.Zero);
-        Child("body Aim IK", rig, Vector3.Zero);
-        Child("targetAim", root.Transform, new Vector3(0, 0.5f, 5f));
+        AimRig(contain, skeleton, Child("targetAim", root.Transform, new Vector3(0, 0.5f, 5f)));
 
         Child("trPointCarry", root.Transform, new Vector3(0, 1.25f, 0.15f));
         var catchProbe = Child("trPointCheckCatchObject", root.Transform, new Vector3(0, 0.3f, 0.2f));
@@ -40,7 +40,10 @@ public static class HumanoidBuilder
         Child("trPointBack", skeleton.Chest, new Vector3(0, 0.12f, -0.16f));
         var vehicleProbe = Child("pointCatchVehicle", root.Transform, new Vector3(0, 0, 0.2f));
         Child("end", vehicleProbe, new Vector3(0, 0, 2.5f));
-        Child("pointCatchWeapon", root.Transform, new Vector3(0, -0.5f, 0.6f));
+        // The box only sizes the pick-up probe; it never collides.
+        var pickUpProbe = Child("pointCatchWeapon", root.Transform, new Vector3(0, -0.5f, 0.6f)).SceneObject.AddComponent<BoxCollider>();
+        pickUpProbe.Size = new Vector3(0.8f, 0.8f, 0.9f);
+        pickUpProbe.Enabled = false;
         Child("trPointCheckObstace", root.Transform, new Vector3(0, -0.6f, 0.35f));
         Child("trPointCheckWall", root.Transform, new Vector3(0, 0.4f, 0.35f));
 
@@ -48,6 +51,21 @@ public static class HumanoidBuilder
         Child("trArrow", basketball, new Vector3(0, 0.3f, 0));
         Bow(skeleton.LeftPalm);
         return root;
+    }
+
+    /// <summary>Rig layer 0 is free for hand constraints; layer 1, off until the character aims,
+    /// turns the spine and chest towards the aim target.</summary>
+    static void AimRig(Transform contain, Skeleton skeleton, Transform target)
+    {
+        var rig = Child("rig", contain, Vector3.Zero);
+        var hands = Child("hand IK", rig, Vector3.Zero).SceneObject.AddComponent<Rig>();
+        var aimRig = Child("aim", rig, Vector3.Zero).SceneObject.AddComponent<Rig>();
+        var aim = Child("body Aim IK", aimRig.Transform, Vector3.Zero).SceneObject.AddComponent<AimConstraint>();
+        aim.Target = target;
+        aim.AddBone(skeleton.Spine, 0.4f).AddBone(skeleton.Chest, 0.6f);
+        var builder = contain.SceneObject.AddComponent<RigBuilder>();
+        builder.AddLayer(hands);
+        builder.AddLayer(aimRig, active: false);
     }
 
     /// <summary>The bow rests in the left palm, hidden until it is the weapon in use.</summary>
