@@ -31,8 +31,9 @@ public static class HumanoidBuilder
         SetLayer(root.Transform, Content.GameLayers.Character);
         HealthBar(root.Transform);
         var rig = Child("rig", contain, Vector3.Zero);
-        Child("body Aim IK", rig, Vector3.Zero);
-        Child("targetAim", root.Transform, new Vector3(0, 0.5f, 5f));
+        var aimIk = Child("body Aim IK", rig, Vector3.Zero);
+        var target = Child("targetAim", root.Transform, new Vector3(0, 0.5f, 5f));
+        AimRig.Add(contain, rig, aimIk, target, skeleton);
 
         // A carried person lies across above the head, feet to the left; thrown along the point's
         // negative right axis, which this turn makes the carrier's forward.
