@@ -20,6 +20,7 @@ public static class GameContent
         AudioAssets.Register(host);
         ManagerTemplates.Register(host);
         CharacterTemplates.Register(host.Resources);
+        host.Resources.RegisterTemplate(Animals.HorseBuilder.Path, Animals.HorseBuilder.Build);
         host.Scenes.Register(FirstScene.Name, FirstScene.Build);
         // Until the campus is built, home shows the shape demo and gameplay is empty.
         host.Scenes.Register(SceneMgr.SceneHome, DemoScene.Build);

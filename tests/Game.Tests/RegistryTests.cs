@@ -27,9 +27,10 @@ public class RegistryTests
 
         for (int i = 0; i < 200; i++) Assert.StartsWith("AICharacter", prefabs.GetRandomAIPlayer()!.Name);
 
-        Assert.Null(prefabs.GetPrefab(PrefabName.Horse1));
-        game.Host.Resources.RegisterTemplate("Animals/Horse1", () => new SceneObject());
-        Assert.Equal("Horse1", prefabs.GetPrefab(PrefabName.Horse1)!.Name);
+        var later = new PrefabInfo("Test/NotYetThere");
+        Assert.Null(later.ObjectPrefab);
+        game.Host.Resources.RegisterTemplate("Test/NotYetThere", () => new SceneObject());
+        Assert.Equal("NotYetThere", later.ObjectPrefab!.Name);
     }
 
     [Fact]

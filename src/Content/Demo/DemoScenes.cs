@@ -9,6 +9,7 @@ public static class DemoScenes
     {
         ["shapes"] = DemoScene.Name,
         ["characters"] = CharacterLineup.Name,
+        ["horses"] = HorsePaddock.Name,
         ["ui"] = UiDemoScene.Name,
         ["poses"] = PoseGallery.Name,
     };
@@ -17,6 +18,7 @@ public static class DemoScenes
     {
         DemoScene.Register(host);
         CharacterLineup.Register(host);
+        HorsePaddock.Register(host);
         UiDemoScene.Register(host);
         PoseGallery.Register(host);
     }
