@@ -9,11 +9,13 @@ public static class DemoScenes
     {
         ["shapes"] = DemoScene.Name,
         ["characters"] = CharacterLineup.Name,
+        ["campus"] = CampusTour.Name,
     };
 
     public static void Register(EngineHost host)
     {
         DemoScene.Register(host);
         CharacterLineup.Register(host);
+        CampusTour.Register(host);
     }
 }
