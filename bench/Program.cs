@@ -4,6 +4,8 @@ using Bench;
 var benches = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgnoreCase)
 {
     ["scene"] = SceneFrameBench.Run,
+    ["physics"] = PhysicsBench.Run,
+    ["animui"] = AnimationUiBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

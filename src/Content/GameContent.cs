@@ -1,3 +1,4 @@
+using Content.Audio;
 using Content.Characters;
 using Content.Props;
 using Content.Managers;
@@ -15,6 +16,8 @@ public static class GameContent
 
     public static void Register(EngineHost host)
     {
+        GameLayers.NameLayers();
+        AudioAssets.Register(host);
         ManagerTemplates.Register(host);
         CharacterTemplates.Register(host.Resources);
         host.Scenes.Register(FirstScene.Name, FirstScene.Build);

@@ -1,6 +1,8 @@
+using Engine.Physics;
+
 namespace Content;
 
-/// <summary>The physics layers the content puts its objects on, and the masks built from them.</summary>
+/// <summary>The physics layers the content puts its objects on.</summary>
 public static class GameLayers
 {
     public const int Default = 0;
@@ -10,7 +12,17 @@ public static class GameLayers
     public const int Vehicle = 11;
     public const int ObjectPickable = 12;
 
-    public static int Mask(params int[] layers)
+    /// <summary>Gives the layers their names, so masks can also be made by name.</summary>
+    public static void NameLayers()
+    {
+        LayerMask.SetLayerName(Environment, nameof(Environment));
+        LayerMask.SetLayerName(Wall, nameof(Wall));
+        LayerMask.SetLayerName(Character, nameof(Character));
+        LayerMask.SetLayerName(Vehicle, nameof(Vehicle));
+        LayerMask.SetLayerName(ObjectPickable, nameof(ObjectPickable));
+    }
+
+    public static LayerMask Mask(params int[] layers)
     {
         int mask = 0;
         foreach (int layer in layers) mask |= 1 << layer;

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Engine.Input;
+using Engine.Audio;
 using Engine.Logging;
+using Engine.UI;
 
 namespace Engine.Desktop;
 
@@ -21,8 +23,13 @@ public static class DesktopWindow
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         host.Device.Services = new DesktopPlatformServices();
         bool ok = true;
+        var audio = host.Device.Muted ? null : DesktopAudio.TryOpen();
+        AudioSystem.Of(host).Output = audio;
         using (var renderer = new SceneRenderer())
+        using (var ui = new UiRenderer(UISystem.Of(host)))
+        using (var effects = new EffectsRenderer(ui))
         {
+            renderer.Effects = effects;
             int pacedRate = -1;
             var clock = Stopwatch.StartNew();
             double last = 0;
@@ -48,6 +55,7 @@ public static class DesktopWindow
                 host.Simulate(delta);
                 Raylib.BeginDrawing();
                 renderer.Draw(host.Rendering, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                ui.DrawOverlay(width, height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 frame++;
                 bool isLastFrame = options.Frames > 0 && frame >= options.Frames;
                 if (shotKey) Screenshot.Save(Path.Combine(options.ScreenshotFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
@@ -60,6 +68,8 @@ public static class DesktopWindow
                 if (isLastFrame) break;
             }
         }
+        AudioSystem.Of(host).Output = null;
+        audio?.Dispose();
         Raylib.CloseWindow();
         Log.Info("window closed");
         return ok;

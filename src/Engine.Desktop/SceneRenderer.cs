@@ -46,6 +46,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material.Shader = shader;
     }
 
+    /// <summary>Particles, trails, lines and world UI, drawn in each camera's pass after the meshes.</summary>
+    public EffectsRenderer? Effects { get; set; }
+
     /// <summary>Number of meshes drawn last frame, shadow pass included.</summary>
     public int DrawnLastFrame { get; private set; }
 
@@ -138,6 +141,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        Effects?.Draw(registry, cam);
     }
 
     void DrawOpaque(RenderRegistry registry, in Frustum frustum, RlMaterial with, bool shadowPass)

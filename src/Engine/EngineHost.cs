@@ -18,6 +18,7 @@ namespace Engine;
 public sealed class EngineHost : IDisposable
 {
     static EngineHost? current;
+    static readonly string[] phaseNames = Enum.GetNames<FramePhase>(); // naming a phase must not box it every frame
 
     readonly Dictionary<Type, object> modules = new();
     readonly List<Action>[] phaseHandlers;
@@ -141,7 +142,7 @@ public sealed class EngineHost : IDisposable
     void RunPhase(FramePhase phase)
     {
         var list = phaseHandlers[(int)phase];
-        for (int i = 0; i < list.Count; i++) Safe(list[i], phase.ToString());
+        for (int i = 0; i < list.Count; i++) Safe(list[i], phaseNames[(int)phase]);
     }
 
     static void Safe(Action action, string where)

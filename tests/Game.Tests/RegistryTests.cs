@@ -9,6 +9,7 @@ public class RegistryTests
     public void Templates_load_once_on_first_use_and_a_missing_one_is_tried_again()
     {
         var built = new Dictionary<string, int>();
+        bool horseReady = false;
         using var game = new GameHost(extraContent: host =>
         {
             foreach (var ai in GameConfig.listAICharacter)
@@ -20,6 +21,8 @@ public class RegistryTests
                     return new Engine.Resources.ObjectTemplate(ai.ToString(), () => new SceneObject());
                 });
             }
+            // A resource that fails to load (null) the first time and is there the next.
+            host.Resources.RegisterAsset("Animals/Horse1", () => horseReady ? new Engine.Resources.ObjectTemplate("Horse1", () => new SceneObject()) : null!);
         });
         var prefabs = game.Mgr.prefabMgr;
         Assert.Same(prefabs.GetPrefab(PrefabName.AICharacter5), prefabs.GetPrefab(PrefabName.AICharacter5));
@@ -28,7 +31,7 @@ public class RegistryTests
         for (int i = 0; i < 200; i++) Assert.StartsWith("AICharacter", prefabs.GetRandomAIPlayer()!.Name);
 
         Assert.Null(prefabs.GetPrefab(PrefabName.Horse1));
-        game.Host.Resources.RegisterTemplate("Animals/Horse1", () => new SceneObject());
+        horseReady = true;
         Assert.Equal("Horse1", prefabs.GetPrefab(PrefabName.Horse1)!.Name);
     }
 
@@ -61,5 +64,16 @@ public class RegistryTests
         Assert.Empty(GameConfig.listAIStudent.Intersect(GameConfig.listAITeacher.Concat(GameConfig.listAISecurity)));
         Assert.Equal(GameConfig.listAIStudent.Order(), GameConfig.listAIschoolboy.Concat(GameConfig.listAIschoolgirl).Order());
         Assert.All(new[] { GameConfig.listAIschoolgirl, GameConfig.listAIFemaleTeacher }, r => Assert.Subset(GameConfig.listAIFemaleCharacter.ToHashSet(), r.ToHashSet()));
+    }
+
+    [Fact]
+    public void The_masks_find_the_people_the_content_builds_and_nothing_else()
+    {
+        using var game = new GameHost();
+        var masks = game.Mgr.layermaskMgr!;
+        var person = game.Mgr.prefabMgr.GetPrefab(PrefabName.AICharacter1)!.Instantiate();
+        Assert.True(masks.maskPlayer.Contains(person.Layer));
+        Assert.False(masks.maskEnvironment.Contains(person.Layer) || masks.maskWall.Contains(person.Layer)
+            || masks.maskVehicle.Contains(person.Layer) || masks.maskObjectPickable.Contains(person.Layer));
     }
 }

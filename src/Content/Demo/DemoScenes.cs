@@ -9,6 +9,7 @@ public static class DemoScenes
     {
         ["shapes"] = DemoScene.Name,
         ["characters"] = CharacterLineup.Name,
+        ["ui"] = UiDemoScene.Name,
         ["campus"] = CampusTour.Name,
     };
 
@@ -16,6 +17,7 @@ public static class DemoScenes
     {
         DemoScene.Register(host);
         CharacterLineup.Register(host);
+        UiDemoScene.Register(host);
         CampusTour.Register(host);
     }
 }

@@ -1,3 +1,4 @@
+using Content.Props.Animals;
 using Content.Props.Cars;
 using Content.Props.Effects;
 using Content.Props.Exams;
@@ -19,5 +20,6 @@ public static class PropTemplates
         PlaceTemplates.Register(resources);
         ExamPropTemplates.Register(resources);
         CameraRigTemplate.Register(resources);
+        HorseTemplate.Register(resources);
     }
 }

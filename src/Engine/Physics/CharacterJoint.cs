@@ -52,10 +52,10 @@ public sealed class CharacterJoint : Component
     public float ProjectionDistance { get; set; } = 0.1f;
 
     /// <summary>Current swing of the twist axis from its rest direction, in degrees.</summary>
-    public float SwingAngle => cone != null ? (float)cone.Angle * Mathematics.Mathf.Rad2Deg : 0f;
+    public float SwingAngle => cone != null ? cone.Angle.Degree : 0f;
 
     /// <summary>Current twist about the axis from the rest pose, in degrees.</summary>
-    public float TwistAngle => twist != null ? (float)twist.Angle * Mathematics.Mathf.Rad2Deg : 0f;
+    public float TwistAngle => twist != null ? twist.Angle.Degree : 0f;
 
     public bool IsConnected => socket != null;
 
@@ -99,8 +99,10 @@ public sealed class CharacterJoint : Component
         socket.Initialize(anchor);
         cone = world.CreateConstraint<ConeLimit>(a, own.body);
         cone.Initialize(axis, AngularLimit.FromDegree(0f, Math.Clamp(SwingLimit, 0.5f, 179f)));
+        cone.Softness = 0f; // Jitter's default give lets a loaded limb swing well past its limit
         twist = world.CreateConstraint<Jitter2.Dynamics.Constraints.TwistAngle>(a, own.body);
         twist.Initialize(axis, axis, AngularLimit.FromDegree(MathF.Min(LowTwistLimit, HighTwistLimit), MathF.Max(LowTwistLimit, HighTwistLimit)));
+        twist.Softness = 0f;
         if (other != null && !enableCollision)
         {
             filter.IgnoreBodies(own, other, true);

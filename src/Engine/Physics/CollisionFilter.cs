@@ -1,12 +1,15 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Engine.Physics;
 
 /// <summary>Decides which shape pairs may touch: solid shapes only, the layer matrix, ignored collider
-/// pairs and body pairs joined without collision. Read from Jitter's worker threads during a step,
-/// so it is only changed between steps.</summary>
-internal sealed class CollisionFilter : IBroadPhaseFilter
+/// pairs and body pairs joined without collision. Jitter asks the broad phase only when two boxes start
+/// to overlap, so the narrow phase asks again for every contact: a change takes effect at once, even
+/// for shapes already touching. Read from Jitter's worker threads during a step, so it is only changed
+/// between steps.</summary>
+internal sealed class CollisionFilter : IBroadPhaseFilter, INarrowPhaseFilter
 {
     readonly Dictionary<ulong, Collider> owners;
     readonly int[] layerMasks = new int[LayerMask.LayerCount];
@@ -25,6 +28,9 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
         if (!owners.TryGetValue(a.ShapeId, out var ca) || !owners.TryGetValue(b.ShapeId, out var cb)) return false;
         return CanCollide(ca, cb);
     }
+
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration) =>
+        owners.TryGetValue(shapeA.ShapeId, out var ca) && owners.TryGetValue(shapeB.ShapeId, out var cb) && CanCollide(ca, cb);
 
     public bool CanCollide(Collider a, Collider b)
     {

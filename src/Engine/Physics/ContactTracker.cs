@@ -25,16 +25,19 @@ internal sealed class ContactTracker
 
     readonly Dictionary<(ulong, ulong), Pair> pairs = new(256);
     readonly List<(ulong, ulong)> ended = new(32);
+    readonly List<(ulong, ulong)> unwanted = new(8);
     readonly Collision collision = new();
     Event[] events = new Event[256];
     int eventCount;
     int stamp;
 
-    public void Gather(World world, Dictionary<ulong, Collider> owners)
+    /// <summary>Reads the contacts of the last step; <paramref name="raw"/> is kept by the caller
+    /// because Jitter makes a new one on every <c>World.RawData</c> read.</summary>
+    public void Gather(World.SpanData raw, Dictionary<ulong, Collider> owners, CollisionFilter filter)
     {
         stamp++;
         eventCount = 0;
-        var contacts = world.RawData.Contacts;
+        var contacts = raw.Contacts;
         for (int i = 0; i < contacts.Length; i++)
         {
             ref var data = ref contacts[i];
@@ -43,6 +46,7 @@ internal sealed class ContactTracker
             if (used == 0) continue;
             var key = (data.Key.Key1, data.Key.Key2);
             if (!owners.TryGetValue(key.Item1, out var a) || !owners.TryGetValue(key.Item2, out var b)) continue;
+            if (!filter.CanCollide(a, b)) { unwanted.Add(key); continue; }
             bool known = pairs.TryGetValue(key, out var pair);
             pairs[key] = new Pair { A = a, B = b, Stamp = stamp };
             ref var e = ref Add(a, b, known ? CallbackKind.Stay : CallbackKind.Enter);
@@ -56,6 +60,15 @@ internal sealed class ContactTracker
         }
         foreach (var key in ended) pairs.Remove(key);
         ended.Clear();
+    }
+
+    /// <summary>Drops contacts that began before their pair was filtered out (a layer, ignore or joint
+    /// change while touching); Jitter would otherwise keep them as long as the shapes stay in touch.</summary>
+    public void RemoveUnwanted(World world)
+    {
+        foreach (var (id1, id2) in unwanted)
+            if (world.GetArbiter(id1, id2, out var arbiter)) world.Remove(arbiter);
+        unwanted.Clear();
     }
 
     public void Deliver()

@@ -16,6 +16,7 @@ public sealed class PhysicsWorld : IDisposable
     const float KinematicJump = 2f;
 
     readonly World world;
+    readonly World.SpanData raw;
     readonly Dictionary<ulong, Collider> owners = new(1024);
     readonly List<RigidBody> bodies = new(256);
     readonly List<Collider> staticColliders = new(512);
@@ -34,9 +35,12 @@ public sealed class PhysicsWorld : IDisposable
     PhysicsWorld(EngineHost host)
     {
         this.host = host;
-        world = new World();
+        // Jitter wants steps of at most 1/60 s; four substeps keep ragdoll limits and wheels stiff.
+        world = new World { SubstepCount = 4 };
+        raw = new World.SpanData(world);
         Filter = new CollisionFilter(owners);
         world.BroadPhaseFilter = Filter;
+        world.NarrowPhaseFilter = Filter;
         Queries = new PhysicsQueries(world, owners);
         step = Step;
         host.AddPhaseHandler(FramePhase.PhysicsStep, step);
@@ -76,7 +80,6 @@ public sealed class PhysicsWorld : IDisposable
         if (rb.world == this) return;
         rb.world = this;
         var b = world.CreateRigidBody();
-        b.Tag = rb;
         rb.Configure(b);
         rb.centerOfMass = Vector3.Zero;
         Teleport(rb);
@@ -229,14 +232,14 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (c.shape == null) return;
         owners.Remove(c.shape.ShapeId);
-        if (c.IsTrigger) triggers.Remove(c);
+        triggers.Remove(c); // the flag may just have changed, so no test on it
         if (c.body != null)
         {
             var rb = c.body;
             rb.body!.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
             rb.colliders.Remove(c);
             c.body = null;
-            if (c.Solid) UpdateMass(rb);
+            UpdateMass(rb);
         }
         else if (c.staticBody != null)
         {
@@ -287,7 +290,8 @@ public sealed class PhysicsWorld : IDisposable
         world.Step(dt, MultiThreaded);
         AfterStep();
         overlaps.Gather(world, triggers, owners, Filter);
-        contacts.Gather(world, owners);
+        contacts.Gather(raw, owners, Filter);
+        contacts.RemoveUnwanted(world);
         overlaps.Deliver();
         contacts.Deliver();
     }
@@ -355,7 +359,8 @@ public sealed class PhysicsWorld : IDisposable
         var t = c.Transform;
         if (t.Version == c.seenVersion) return;
         c.seenVersion = t.Version;
-        if (t.LossyScale != c.seenScale) { Rebuild(c); return; }
+        // Rescaled, or moved under a rigid body: build it afresh where it now belongs.
+        if (t.LossyScale != c.seenScale || FindBody(c) != null) { Rebuild(c); return; }
         var b = c.staticBody!;
         var p = t.Position;
         var q = t.Rotation;
@@ -374,8 +379,9 @@ public sealed class PhysicsWorld : IDisposable
             var t = c.Transform;
             if (t.Version == c.seenVersion) continue;
             c.seenVersion = t.Version;
-            if (t.LossyScale != c.seenScale) { Rebuild(c); continue; }
-            if (c.Transform == rb.Transform) continue;
+            // Rescaled, or moved out from under this body: build it afresh where it now belongs.
+            if (t.LossyScale != c.seenScale || !t.IsChildOf(rb.Transform)) { Rebuild(c); continue; }
+            if (t == rb.Transform) continue;
             RelativePose(c, rb, out var position, out var rotation);
             if (Vector3.DistanceSquared(position, c.localPosition) < 1e-10f && MathF.Abs(Quaternion.Dot(rotation, c.localRotation)) > 0.9999999f) continue;
             c.localPosition = position;

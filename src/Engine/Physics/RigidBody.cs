@@ -18,7 +18,7 @@ public sealed class RigidBody : Component
     RigidBodyConstraints constraints;
     Vector3 velocity, angularVelocity;
 
-    internal static int nextId;
+    static int nextId;
     internal readonly int Id = Interlocked.Increment(ref nextId);
     internal JBody? body;
     internal PhysicsWorld? world;
@@ -63,6 +63,7 @@ public sealed class RigidBody : Component
             if (body == null) return;
             body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             if (value) body.Velocity = body.AngularVelocity = default;
+            body.SetActivationState(true); // a body let go must not hang asleep in the air
             writtenVersion = Transform.Version;
         }
     }
@@ -70,7 +71,13 @@ public sealed class RigidBody : Component
     public bool UseGravity
     {
         get => useGravity;
-        set { useGravity = value; if (body != null) body.AffectedByGravity = value; }
+        set
+        {
+            useGravity = value;
+            if (body == null) return;
+            body.AffectedByGravity = value;
+            body.SetActivationState(true);
+        }
     }
 
     public RigidBodyConstraints Constraints

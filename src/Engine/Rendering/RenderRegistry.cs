@@ -8,11 +8,17 @@ public sealed class RenderRegistry
     internal readonly List<SkinnedMeshRenderer> skinned = new(64);
     internal readonly List<Camera> cameras = new(4);
     internal readonly List<DirectionalLight> lights = new(2);
+    internal readonly List<ParticleSystem> particleSystems = new(32);
+    internal readonly List<TrailRenderer> trails = new(16);
+    internal readonly List<LineRenderer> lines = new(16);
 
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
     public IReadOnlyList<SkinnedMeshRenderer> SkinnedRenderers => skinned;
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<DirectionalLight> Lights => lights;
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
+    public IReadOnlyList<TrailRenderer> Trails => trails;
+    public IReadOnlyList<LineRenderer> Lines => lines;
 
     public RenderSettings Settings { get; } = new();
 

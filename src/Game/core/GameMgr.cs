@@ -5,6 +5,7 @@ using Engine.Platform;
 using Engine.Resources;
 using Engine.Scene;
 using Engine.Timing;
+using Engine.UI;
 using Game.Data;
 using Game.Services;
 using Game.UI;
@@ -56,6 +57,7 @@ public sealed class GameMgr : Component
         layermaskMgr = Registry<LayermaskMgr>("Manager/LayermaskPrefab");
         StartRoutine(ieWaitNetwork());
         Setresolution(GameConfig.PARA_QUALITY_MEDIUM);
+        SetGameConfig();
         GrantFirstPlayBonus();
         EngineHost.Current.ReportFillers.Add(FillReport);
         sceneMgr.LoadSceneHome();
@@ -80,6 +82,16 @@ public sealed class GameMgr : Component
         if (registry == null) Log.Error($"registry '{path}' is missing or has no {typeof(T).Name}");
         else Log.Info($"GameMgr: created {typeof(T).Name}");
         return registry;
+    }
+
+    /// <summary>Applies the stored volumes and puts the logo on the loading overlay.</summary>
+    public void SetGameConfig()
+    {
+        audioMgr.SoundVolume = prefsMgr.SoundVolume;
+        audioMgr.MusicVolume = prefsMgr.MusicVolume;
+        var logo = popupMgr.ObjectLoading == null ? null : TransformUltil.FindTransformRecursive(popupMgr.ObjectLoading.Transform, "img_logo");
+        var image = logo?.SceneObject.GetComponent<Image>();
+        if (image != null) image.Sprite = spriteMgr?.sprite_logo_android;
     }
 
     /// <summary>A new player starts with enough gold to buy a first skin.</summary>

@@ -1,5 +1,6 @@
-using System.Numerics;
+using Engine.UI;
 
 namespace Game.Core;
 
-public delegate void OnRotateCam(Vector2 position, Vector2 delta);
+/// <summary>A camera drag of the HUD. The event data is reused by the UI: copy what you keep.</summary>
+public delegate void OnRotateCam(PointerEventData eventData);

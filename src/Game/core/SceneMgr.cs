@@ -5,6 +5,7 @@ using Engine.Logging;
 using Engine.Platform;
 using Engine.Timing;
 using Game.Services;
+using Game.UI;
 
 namespace Game.Core;
 
@@ -45,6 +46,8 @@ public sealed class SceneMgr
         Vars.isEndGame = false;
         Vars.isPauseGame = false;
         HideBanners();
+        gameMgr.audioMgr.PlayRandomMusicHome();
+        gameMgr.audioMgr.StopAllMuiscGameplay();
 
         var popups = gameMgr.popupMgr;
         popups.ShowPopup(PopupName.UIHome, CanvasType.CanvasMainHome);
@@ -77,6 +80,8 @@ public sealed class SceneMgr
         Vars.ScoreGame = 0;
         Vars.isEndGame = false;
         Vars.isPauseGame = false;
+        gameMgr.audioMgr.PlayRandomMusicGameplay();
+        gameMgr.audioMgr.StopAllMusicHome();
 
         var popups = gameMgr.popupMgr;
         foreach (var name in hiddenInGameplay) popups.HidePopUp(name);
@@ -92,10 +97,18 @@ public sealed class SceneMgr
 
     public IEnumerator ieLoadScene(string scenename, Action? call)
     {
-        var loading = gameMgr.popupMgr.ObjectLoading;
+        var popups = gameMgr.popupMgr;
+        var loading = popups.ObjectLoading;
         loading?.SetActive(true);
+        ShowProgress(popups, 0f);
         var operation = EngineHost.Current.Scenes.LoadAsync(scenename);
-        while (!operation.IsDone) yield return null;
+        while (!operation.IsDone)
+        {
+            ShowProgress(popups, operation.Progress);
+            yield return null;
+        }
+        // The overlay may stay up a while after the load; it should not read as stuck short of the end.
+        ShowProgress(popups, 1f);
         call?.Invoke();
         if (!isFirstLoading)
         {
@@ -109,6 +122,12 @@ public sealed class SceneMgr
         else
             loading?.SetActive(false);
         isFirstLoading = false;
+    }
+
+    static void ShowProgress(PopupMgr popups, float progress)
+    {
+        if (popups.img_loading_process != null) popups.img_loading_process.FillAmount = progress;
+        if (popups.txt_loading_process != null) popups.txt_loading_process.Text = string.Format("Loading {0}%", (int)(progress * 100f));
     }
 
     public IEnumerator ieCheckInputHome()

@@ -1,8 +1,11 @@
+using Engine.Rendering;
 using Engine.Scene;
+using Engine.UI;
 
 namespace Game.Core;
 
-/// <summary>The sprites many screens share; they are set on its template.</summary>
+/// <summary>The sprites many screens share; they are set on its template, and the maps are built
+/// when the registry is created.</summary>
 public sealed class SpriteMgr : Component
 {
     /// <summary>Which icon of the weapon arrays belongs to each weapon (not the enumeration order).</summary>
@@ -12,5 +15,33 @@ public sealed class SpriteMgr : Component
         WeaponType.PaintSpray, WeaponType.GravityGun, WeaponType.FireCracker, WeaponType.BubbleGun,
     ];
 
-    protected override void Awake() => SceneObject.SurviveSceneChange = true;
+    public const int CharacterPortraits = 29;
+
+    public Gradient? gradientHealthBar;
+    public Sprite[] spriteWeapons = [];
+    public Sprite[] spriteUseWeapons = [];
+    public Sprite[] spriteCharacter = [];
+    public Sprite? sprite_hand;
+    public Sprite? sprite_attract;
+    public Sprite? sprite_throw;
+    public Sprite? sprite_push;
+    public Sprite? sprite_logo_android;
+    public Sprite? sprite_logo_ios;
+
+    public readonly Dictionary<WeaponType, Sprite> dictSpriteWeapons = new();
+    public readonly Dictionary<WeaponType, Sprite> dictSpriteUseWeapons = new();
+    public readonly Dictionary<PrefabName, Sprite> dictSpriteCharacters = new();
+
+    protected override void Awake()
+    {
+        SceneObject.SurviveSceneChange = true;
+        for (int i = 0; i < weaponIconOrder.Count; i++)
+        {
+            if (i < spriteWeapons.Length) dictSpriteWeapons[weaponIconOrder[i]] = spriteWeapons[i];
+            if (i < spriteUseWeapons.Length) dictSpriteUseWeapons[weaponIconOrder[i]] = spriteUseWeapons[i];
+        }
+        // Portraits of Character1 to Character29 in number order, including the skins without a template.
+        for (int i = 0; i < CharacterPortraits && i < spriteCharacter.Length; i++)
+            dictSpriteCharacters[Enum.Parse<PrefabName>("Character" + (i + 1))] = spriteCharacter[i];
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Logging;
 using Engine.Resources;
 using Engine.Scene;
+using Engine.UI;
 using Game.Core;
 using Game.Services;
 
@@ -18,6 +19,8 @@ public sealed class PopupMgr
     public Transform? trCanvasPopupGameplay;
     public Transform? trCanvasPopupGeneral;
     public SceneObject? ObjectLoading;
+    public Image? img_loading_process;
+    public TextLabel? txt_loading_process;
     public readonly Dictionary<PopupName, UIInfo> uiPrefabs = new();
     readonly HashSet<PopupName> reportedMissing = new();
 
@@ -38,8 +41,14 @@ public sealed class PopupMgr
         trCanvasPopupGeneral = FindLayer("CanvasPopupGeneral");
         var loading = FindLayer("CanvasLoading");
         ObjectLoading = loading == null ? null : TransformUltil.FindTransformRecursive(loading, "firstLoading")?.SceneObject;
-        if (ObjectLoading == null) Log.Error("the first scene has no loading overlay 'CanvasLoading/firstLoading'");
-        ObjectLoading?.SetActive(true);
+        if (ObjectLoading == null)
+        {
+            Log.Error("the first scene has no loading overlay 'CanvasLoading/firstLoading'");
+            return;
+        }
+        ObjectLoading.SetActive(true);
+        img_loading_process = TransformUltil.FindTransformRecursive(ObjectLoading.Transform, "img_loadprocess")?.SceneObject.GetComponent<Image>();
+        txt_loading_process = TransformUltil.FindTransformRecursive(ObjectLoading.Transform, "txt_load_progress")?.SceneObject.GetComponent<TextLabel>();
     }
 
     public void LoadPrefabs() => popupTextPrefab = ResourceLoader.Load<ObjectTemplate>("UI/PopupText");
@@ -70,9 +79,24 @@ public sealed class PopupMgr
         copy.Transform.SetParent(Layer(canvasType), false);
         if (canvasType is CanvasType.CanvasPopupHome or CanvasType.CanvasPopupGameplay or CanvasType.CanvasPopupGeneral)
             copy.Transform.SetAsLastSibling();
-        copy.Transform.LocalScale = Vector3.One;
-        copy.Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        Fill(copy);
         return copy;
+    }
+
+    /// <summary>Lays a copy over its whole layer, whatever pose it had when it was put away.</summary>
+    static void Fill(SceneObject copy)
+    {
+        copy.Transform.LocalScale = Vector3.One;
+        copy.Transform.LocalRotation = Quaternion.Identity;
+        var rect = copy.GetComponent<RectTransform>();
+        if (rect == null)
+        {
+            copy.Transform.LocalPosition = Vector3.Zero;
+            return;
+        }
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+        rect.AnchoredPosition3D = Vector3.Zero;
     }
 
     /// <summary>Hides the copy of the screen shown most recently, if any.</summary>

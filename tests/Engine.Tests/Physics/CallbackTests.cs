@@ -52,6 +52,19 @@ public class CallbackTests
     }
 
     [Fact]
+    public void TriggerTurnedSolidStopsReporting()
+    {
+        using var t = new TestHost();
+        var gate = Bodies.Box("Gate", new Vector3(0, 1, 0), new Vector3(2, 2, 0.4f), trigger: true);
+        var log = gate.AddComponent<Recorder>();
+        t.Step();
+        gate.GetComponent<Collider>()!.IsTrigger = false;
+        Bodies.Sphere("Ball", new Vector3(0, 1, 0), 0.3f, kinematic: true);
+        t.Step(10);
+        Assert.DoesNotContain(log.Calls, c => c.StartsWith("trigger"));
+    }
+
+    [Fact]
     public void StaticCollidersDoNotTriggerEachOther()
     {
         using var t = new TestHost();
@@ -97,23 +110,60 @@ public class CallbackTests
         Assert.Equal(1, groundLog.Count("collision exit Part"));
     }
 
-    public static TheoryData<string> Filters => new() { "layer matrix", "ignored pair", "trigger" };
+    public static TheoryData<string, bool> Filters => new()
+    {
+        { "layer matrix", true },
+        { "ignored pair", true },
+        { "trigger", true },
+        { "layer matrix restored", false },
+        { "pair no longer ignored", false },
+        { "trigger turned solid", false },
+        { "layer matrix while touching", true },
+        { "ignored pair while touching", true },
+        { "layer changed while touching", true },
+    };
 
     [Theory]
     [MemberData(nameof(Filters))]
-    public void FilteredPairsPassThrough(string filter)
+    public void FilteredPairsPassThrough(string filter, bool fallsThrough)
     {
         using var t = new TestHost();
         var ground = Bodies.Ground();
         var ball = Bodies.Sphere("Ball", new Vector3(0, 1, 0), 0.25f, mass: 1f);
         ball.Layer = 9;
+        if (filter.EndsWith("while touching"))
+        {
+            if (filter.StartsWith("layer changed")) ball.Layer = 8;
+            t.StepSeconds(1);
+            Assert.Equal(0.25f, ball.Transform.Position.Y, 0.02f);
+            ball.GetComponent<RigidBody>()!.WakeUp();
+        }
+        var groundCollider = ground.GetComponent<Collider>()!;
+        var ballCollider = ball.GetComponent<Collider>()!;
         switch (filter)
         {
-            case "layer matrix": Engine.Physics.Physics.IgnoreLayerCollision(0, 9); break;
-            case "ignored pair": Engine.Physics.Physics.IgnoreCollision(ground.GetComponent<Collider>()!, ball.GetComponent<Collider>()!); break;
-            default: ball.GetComponent<Collider>()!.IsTrigger = true; break;
+            case "layer matrix" or "layer matrix while touching": Engine.Physics.Physics.IgnoreLayerCollision(0, 9); break;
+            case "ignored pair" or "ignored pair while touching": Engine.Physics.Physics.IgnoreCollision(groundCollider, ballCollider); break;
+            case "layer changed while touching":
+                Engine.Physics.Physics.IgnoreLayerCollision(0, 9);
+                ball.Layer = 9;
+                break;
+            case "trigger": ballCollider.IsTrigger = true; break;
+            case "layer matrix restored":
+                Engine.Physics.Physics.IgnoreLayerCollision(0, 9);
+                Engine.Physics.Physics.IgnoreLayerCollision(0, 9, false);
+                break;
+            case "pair no longer ignored":
+                Engine.Physics.Physics.IgnoreCollision(groundCollider, ballCollider);
+                Engine.Physics.Physics.IgnoreCollision(groundCollider, ballCollider, false);
+                break;
+            default:
+                ballCollider.IsTrigger = true;
+                t.Step();
+                ballCollider.IsTrigger = false;
+                break;
         }
         t.StepSeconds(1);
-        Assert.True(ball.Transform.Position.Y < -1f, $"ball fell through, at {ball.Transform.Position}");
+        Assert.Equal(fallsThrough, ball.Transform.Position.Y < -1f);
     }
 }

@@ -109,4 +109,46 @@ public class RigidBodyTests
         Assert.True(rb.Velocity.Length() < 0.5f, $"no bounce back from the wall: {rb.Velocity}");
         Assert.Equal(1, log.Count("collision enter Ground"));
     }
+
+    public static TheoryData<string> Removals => new() { "destroyed", "deactivated", "collider disabled", "moved away" };
+
+    [Theory]
+    [MemberData(nameof(Removals))]
+    public void SleepingBodyFallsWhenItsSupportGoes(string removal)
+    {
+        using var t = new TestHost();
+        Bodies.Ground();
+        var shelf = Bodies.Box("Shelf", new Vector3(0, 2, 0), new Vector3(2, 0.2f, 2));
+        var crate = Bodies.Box("Crate", new Vector3(0, 2.6f, 0), Vector3.One, mass: 2f);
+        var rb = crate.GetComponent<RigidBody>()!;
+        t.StepSeconds(3);
+        Assert.True(rb.IsSleeping);
+        switch (removal)
+        {
+            case "destroyed": Engine.Scene.SceneObject.Destroy(shelf); break;
+            case "deactivated": shelf.SetActive(false); break;
+            case "collider disabled": shelf.GetComponent<Collider>()!.Enabled = false; break;
+            default: shelf.Transform.Position = new Vector3(10, 2, 0); break;
+        }
+        t.StepSeconds(1.5);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 0.05f);
+    }
+
+    [Fact]
+    public void ColliderMovedUnderABodyJoinsIt()
+    {
+        using var t = new TestHost();
+        var cart = Bodies.Box("Cart", new Vector3(0, 5, 0), Vector3.One, mass: 1f);
+        var cargo = Bodies.Box("Cargo", new Vector3(3, 5, 0), Vector3.One);
+        t.Step(2);
+        cargo.Transform.SetParent(cart.Transform);
+        t.StepSeconds(0.5);
+        Assert.Same(cart.GetComponent<RigidBody>(), cargo.GetComponent<Collider>()!.AttachedRigidBody);
+        Assert.True(cargo.Transform.Position.Y < 4f, "falls with the cart");
+        Assert.True(Engine.Physics.Physics.Raycast(cargo.Transform.Position + new Vector3(0, 3, 0), -Vector3.UnitY, out var hit));
+        Assert.Equal("Cargo", hit.Collider.Name);
+        cargo.Transform.SetParent(null);
+        t.StepSeconds(0.5);
+        Assert.Null(cargo.GetComponent<Collider>()!.AttachedRigidBody);
+    }
 }

@@ -18,7 +18,7 @@ public sealed class WindowSmokeTests : IDisposable
         }
         string shot = Path.Combine(folder, "smoke.png");
         string report = Path.Combine(folder, "report.json");
-        var (status, output) = AppProcess.Run(display.Name, "--frames", "120", "--screenshot", shot, "--report", report,
+        var (status, output) = AppProcess.Run(display.Name, "--frames", "300", "--screenshot", shot, "--report", report,
             "--profile", Path.Combine(folder, "profile"), "--mute", "--offline");
         Assert.True(status == 0, output);
 
@@ -26,7 +26,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(image.DistinctColours() > 200, $"only {image.DistinctColours()} colours: the frame looks blank");
         using var json = JsonDocument.Parse(File.ReadAllText(report));
-        Assert.Equal(120, json.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal(300, json.RootElement.GetProperty("frames").GetInt32());
         Assert.Equal(0, json.RootElement.GetProperty("exceptions").GetInt32());
     }
 

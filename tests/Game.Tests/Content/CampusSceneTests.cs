@@ -35,6 +35,23 @@ public class CampusSceneTests
     }
 
     [Fact]
+    public void EverySpawnPointCanBeWalkedToFromEveryOther()
+    {
+        using var game = Load(SceneMgr.SceneGameplay);
+        var nav = Engine.Navigation.NavigationWorld.Current;
+        Assert.NotNull(nav.Grid);
+        var points = Children(Find("GameplayMgr/PointsMap/PointSpawnAIPlayer").GetChild(0))
+            .Concat(Children(Find("GameplayMgr/PointsMap/PointSpawnMainPlayer"))).Select(p => p.Position).ToList();
+        // Reaching every point from one means every point reaches every other: the grid's links are two-way.
+        var path = new List<Vector3>();
+        foreach (var p in points.Skip(1))
+        {
+            Assert.True(nav.FindPath(points[0], p, path, smooth: false, out bool complete) && complete, $"no walk from {points[0]} to {p}");
+            Assert.True(Vector3.Distance(path[^1] with { Y = 0f }, p with { Y = 0f }) < 0.5f);
+        }
+    }
+
+    [Fact]
     public void SeatsLieOnBenchSeatsFacingAwayFromTheBack()
     {
         using var game = Load(SceneMgr.SceneGameplay);

@@ -29,6 +29,7 @@ public static class EffectTemplates
         Glow(root.Transform, "Fireball", Shapes.Sphere(1f), Vector3.Zero, P.Orange.WithAlpha(0.85f));
         Glow(root.Transform, "Core", Shapes.Sphere(0.6f), Vector3.Zero, P.Yellow.WithAlpha(0.95f));
         Glow(root.Transform, "Smoke", Shapes.Sphere(0.8f), new Vector3(0.3f, 0.6f, -0.2f), new Color(0.35f, 0.33f, 0.32f, 0.6f));
+        ParticleLooks.Sparks(Blocks.Empty(root.Transform, "Sparks", Vector3.Zero));
         var fade = root.AddComponent<FadeOverTime>();
         fade.duration = 0.7f;
         fade.startScale = 0.4f;
@@ -57,7 +58,7 @@ public static class EffectTemplates
         var box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(1.3f, 1.1f, 1f);
         box.Center = new Vector3(0f, 0.55f, 0f);
-        Blocks.Empty(root.Transform, "fire", new Vector3(0f, 1f, 0f));
+        ParticleLooks.Fire(Blocks.Empty(root.Transform, "fire", new Vector3(0f, 0.9f, 0f)), 0.45f);
         var t = root.Transform;
         Blocks.Shape(t, "Bin", Shapes.Box(0.8f, 0.9f, 0.7f), new Vector3(-0.2f, 0.45f, 0f), Color.FromHex("#3F7F4A"));
         Blocks.Shape(t, "Lid", Shapes.Box(0.86f, 0.06f, 0.76f), new Vector3(-0.2f, 0.93f, 0f), Color.FromHex("#2F5F38"));

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Resources;
 using Engine.Scene;
 using Game.Core;
+using Content.Props.Effects;
 using Game.Services;
 using P = Content.Campus.CampusPalette;
 
@@ -29,9 +30,9 @@ public static class WeaponTemplates
 
     public static void Register(ResourceRegistry resources)
     {
-        resources.RegisterTemplate("Weapon/FireExtinguisher", () => Spray(WeaponModels.Extinguisher, "_particle", new Vector3(0f, 0.3f, 0.28f)));
-        resources.RegisterTemplate("Weapon/Paint Spray", () => Spray(WeaponModels.PaintSpray, "paintParticle", new Vector3(0f, 0.17f, 0.05f)));
-        resources.RegisterTemplate("Weapon/Minigas", () => Spray(WeaponModels.MiniGas, "fireParticle", new Vector3(0f, 0.08f, 0.24f)));
+        resources.RegisterTemplate("Weapon/FireExtinguisher", () => Spray(WeaponModels.Extinguisher, "_particle", new Vector3(0f, 0.3f, 0.28f), ParticleLooks.Foam));
+        resources.RegisterTemplate("Weapon/Paint Spray", () => Spray(WeaponModels.PaintSpray, "paintParticle", new Vector3(0f, 0.17f, 0.05f), ParticleLooks.Paint));
+        resources.RegisterTemplate("Weapon/Minigas", () => Spray(WeaponModels.MiniGas, "fireParticle", new Vector3(0f, 0.08f, 0.24f), ParticleLooks.Flame));
         resources.RegisterTemplate("Weapon/Archery", Bow);
         resources.RegisterTemplate("Weapon/JetPack", JetPack);
         resources.RegisterTemplate("Weapon/GravityGun", GravityGun);
@@ -50,10 +51,12 @@ public static class WeaponTemplates
     }
 
     /// <summary>A spray: the effect object (off until the action button is held) at the nozzle.</summary>
-    static SceneObject Spray(Action<Transform> model, string effect, Vector3 nozzle)
+    static SceneObject Spray(Action<Transform> model, string effect, Vector3 nozzle, Action<SceneObject> look)
     {
         var root = Root(model);
-        Blocks.Empty(root.Transform, effect, nozzle).SetActive(false);
+        var spray = Blocks.Empty(root.Transform, effect, nozzle);
+        look(spray);
+        spray.SetActive(false);
         return root;
     }
 
@@ -61,7 +64,7 @@ public static class WeaponTemplates
     {
         var root = Root(WeaponModels.Bow);
         var t = root.Transform;
-        Blocks.Empty(t, "linePreview", new Vector3(0f, 0f, 0.1f));
+        ParticleLooks.AimLine(Blocks.Empty(t, "linePreview", new Vector3(0f, 0f, 0.1f)), 12f, P.Yellow);
         Blocks.Shape(t, "arrow_rubber", Shapes.Box(0.015f, 0.015f, 0.7f), new Vector3(0f, 0f, 0.2f), P.Red);
         var wood = Blocks.Shape(t, "arrow_wood", Shapes.Box(0.015f, 0.015f, 0.7f), new Vector3(0f, 0f, 0.2f), P.Wood);
         wood.SetActive(false);
@@ -73,8 +76,9 @@ public static class WeaponTemplates
     static SceneObject JetPack()
     {
         var root = Root(WeaponModels.JetPack);
-        Blocks.Empty(root.Transform, "Particle Left", new Vector3(-0.09f, -0.28f, -0.08f), new Vector3(90f, 0f, 0f));
-        Blocks.Empty(root.Transform, "Particle Right", new Vector3(0.09f, -0.28f, -0.08f), new Vector3(90f, 0f, 0f));
+        // The thrusters fire downwards: their +Z points at the ground.
+        ParticleLooks.Thruster(Blocks.Empty(root.Transform, "Particle Left", new Vector3(-0.09f, -0.28f, -0.08f), new Vector3(90f, 0f, 0f)));
+        ParticleLooks.Thruster(Blocks.Empty(root.Transform, "Particle Right", new Vector3(0.09f, -0.28f, -0.08f), new Vector3(90f, 0f, 0f)));
         return root;
     }
 
@@ -83,11 +87,12 @@ public static class WeaponTemplates
         var root = Root(WeaponModels.GravityGun);
         var t = root.Transform;
         var muzzle = new Vector3(0f, 0.06f, 0.42f);
-        Blocks.Empty(t, "Effect Push", muzzle);
-        Blocks.Empty(t, "Effect Attract", muzzle);
+        ParticleLooks.Beam(Blocks.Empty(t, "Effect Push", muzzle), push: true);
+        // The pull starts a few metres ahead and streams back along -Z.
+        ParticleLooks.Beam(Blocks.Empty(t, "Effect Attract", muzzle + new Vector3(0f, 0f, 3f), 180f), push: false);
         Blocks.Empty(t, "pointCheckRaycast", muzzle);
         Blocks.Empty(t, "pointCatchObject", new Vector3(0f, 0.3f, 2.2f));
-        Blocks.Empty(t, "linePreview", muzzle);
+        ParticleLooks.AimLine(Blocks.Empty(t, "linePreview", muzzle), 3f, P.Water);
         return root;
     }
 
@@ -105,7 +110,7 @@ public static class WeaponTemplates
         collider.Height = 0.3f;
         collider.Direction = CapsuleAxis.Z;
         collider.Enabled = false;
-        Blocks.Empty(root.Transform, "linePreview", new Vector3(0f, 0f, 0.15f));
+        ParticleLooks.AimLine(Blocks.Empty(root.Transform, "linePreview", new Vector3(0f, 0f, 0.15f)), 6f, P.Orange);
         return root;
     }
 

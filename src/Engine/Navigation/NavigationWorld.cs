@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Engine.Navigation;
+
+/// <summary>The navigation of one engine host: its baked grid and the path finder over it.</summary>
+public sealed class NavigationWorld
+{
+    PathFinder? finder;
+
+    public static NavigationWorld Of(EngineHost host) => host.GetModule(static _ => new NavigationWorld());
+
+    public static NavigationWorld Current => Of(EngineHost.Current);
+
+    public NavGrid? Grid => finder?.Grid;
+
+    /// <summary>Bakes the grid from the scene's static colliders as they are now and makes it current.</summary>
+    public NavGrid Bake(NavGridSettings settings)
+    {
+        var grid = NavGrid.Bake(settings);
+        finder = new PathFinder(grid);
+        return grid;
+    }
+
+    /// <summary>A path from start to goal, or false while no grid is baked or no walkable cell is near.</summary>
+    public bool FindPath(Vector3 start, Vector3 goal, List<Vector3> path, bool smooth, out bool complete)
+    {
+        complete = false;
+        if (finder == null) { path.Clear(); return false; }
+        return finder.FindPath(start, goal, path, smooth, out complete);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Engine.UI;
+
+public enum EventTriggerType { PointerDown, PointerUp, Drag, PointerExit, PointerClick, PointerEnter }
