@@ -12,6 +12,7 @@ public static class DemoScenes
         ["horses"] = HorsePaddock.Name,
         ["ui"] = UiDemoScene.Name,
         ["poses"] = PoseGallery.Name,
+        ["campus"] = CampusTour.Name,
     };
 
     public static void Register(EngineHost host)
@@ -21,5 +22,6 @@ public static class DemoScenes
         HorsePaddock.Register(host);
         UiDemoScene.Register(host);
         PoseGallery.Register(host);
+        CampusTour.Register(host);
     }
 }
