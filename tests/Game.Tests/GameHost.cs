@@ -17,6 +17,9 @@ public sealed class GameHost : IDisposable
     public GameHost(IPreferenceStore? store = null, Action<EngineHost>? extraContent = null, bool boot = true)
     {
         Log.WriteToConsole = false;
+        // The game's singletons belong to the host that made them.
+        GameMgr.instance = null;
+        Game.Characters.MainPlayerController.instance = null;
         Host = new EngineHost(store ?? new MemoryPreferenceStore()) { Headless = true };
         GameContent.Register(Host);
         extraContent?.Invoke(Host);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Animation;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
@@ -32,9 +31,14 @@ public static class HumanoidBuilder
         BodyPhysics.Add(root, skeleton, look.Female);
         SetLayer(root.Transform, Content.GameLayers.Character);
         HealthBar(root.Transform);
-        AimRig(contain, skeleton, Child("targetAim", root.Transform, new Vector3(0, 0.5f, 5f)));
+        var rig = Child("rig", contain, Vector3.Zero);
+        var aimIk = Child("body Aim IK", rig, Vector3.Zero);
+        var target = Child("targetAim", root.Transform, new Vector3(0, 0.5f, 5f));
+        AimRig.Add(contain, rig, aimIk, target, skeleton);
 
-        Child("trPointCarry", root.Transform, new Vector3(0, 1.25f, 0.15f));
+        // A carried person lies across above the head, feet to the left; thrown along the point's
+        // negative right axis, which this turn makes the carrier's forward.
+        Child("trPointCarry", root.Transform, new Vector3(0, 1.25f, 0.15f)).LocalEulerAngles = new Vector3(90f, 90f, 0f);
         var catchProbe = Child("trPointCheckCatchObject", root.Transform, new Vector3(0, 0.3f, 0.2f));
         Child("end", catchProbe, new Vector3(0, 0, 1.2f));
         Child("trPointBack", skeleton.Chest, new Vector3(0, 0.12f, -0.16f));
@@ -51,21 +55,6 @@ public static class HumanoidBuilder
         Child("trArrow", basketball, new Vector3(0, 0.3f, 0));
         Bow(skeleton.LeftPalm);
         return root;
-    }
-
-    /// <summary>Rig layer 0 is free for hand constraints; layer 1, off until the character aims,
-    /// turns the spine and chest towards the aim target.</summary>
-    static void AimRig(Transform contain, Skeleton skeleton, Transform target)
-    {
-        var rig = Child("rig", contain, Vector3.Zero);
-        var hands = Child("hand IK", rig, Vector3.Zero).SceneObject.AddComponent<Rig>();
-        var aimRig = Child("aim", rig, Vector3.Zero).SceneObject.AddComponent<Rig>();
-        var aim = Child("body Aim IK", aimRig.Transform, Vector3.Zero).SceneObject.AddComponent<AimConstraint>();
-        aim.Target = target;
-        aim.AddBone(skeleton.Spine, 0.4f).AddBone(skeleton.Chest, 0.6f);
-        var builder = contain.SceneObject.AddComponent<RigBuilder>();
-        builder.AddLayer(hands);
-        builder.AddLayer(aimRig, active: false);
     }
 
     /// <summary>The bow rests in the left palm, hidden until it is the weapon in use.</summary>

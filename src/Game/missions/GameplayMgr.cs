@@ -45,11 +45,13 @@ public sealed class GameplayMgr : Component
 
     bool isBuilt;
 
+    /// <summary>The scene can be built without a running game (to look at the campus); it then stays empty.</summary>
     static GameMgr Mgr => GameMgr.instance!;
+    static bool HasGame => GameMgr.instance != null;
 
     protected override void Awake()
     {
-        Mgr.gameplayMgr = this;
+        if (HasGame) Mgr.gameplayMgr = this;
         var map = trContainPointsMap;
         trContainRunningPoint = map?.Find("RunningPoints");
         trContainSitpoints = map?.Find("SitPoints");
@@ -72,6 +74,7 @@ public sealed class GameplayMgr : Component
 
     protected override void OnEnable()
     {
+        if (!HasGame) return;
         if (!isBuilt)
         {
             isBuilt = true;
@@ -95,6 +98,7 @@ public sealed class GameplayMgr : Component
 
     protected override void OnDisable()
     {
+        if (!HasGame) return;
         var e = Mgr.gameEvents;
         e.onStartMission -= OnStartMission;
         e.onEnterRunTest -= OnEnterRunTest;
@@ -113,7 +117,7 @@ public sealed class GameplayMgr : Component
 
     protected override void OnDestroy()
     {
-        if (Mgr.gameplayMgr == this) Mgr.gameplayMgr = null;
+        if (HasGame && Mgr.gameplayMgr == this) Mgr.gameplayMgr = null;
     }
 
     /// <summary>The player, its camera, the wanderers and the level's objects; the first mission 0.2 s later.</summary>

@@ -20,21 +20,26 @@ public sealed class HomeEnvironmentMgr : Component
     public Vector3 halfSizePlayer = new(0f, 1.2f, 0f);
 
     static GameMgr Mgr => GameMgr.instance!;
+    /// <summary>Without a running game (the scene built only to look at it) nobody is spawned.</summary>
+    static bool HasGame => GameMgr.instance != null;
 
     protected override void Awake()
     {
         trContainSpawnpoint = TransformUltil.FindTransformRecursive(Transform, "PointsSpawn");
         trContainAIPlayer = TransformUltil.FindTransformRecursive(Transform, "containAIPlayers");
-        Mgr.homeEnvironmentMgr = this;
+        if (HasGame) Mgr.homeEnvironmentMgr = this;
     }
 
-    protected override void OnEnable() => SpawnAIPlayers();
+    protected override void OnEnable()
+    {
+        if (HasGame) SpawnAIPlayers();
+    }
 
     protected override void OnDisable() => StopAllRoutines();
 
     protected override void OnDestroy()
     {
-        if (Mgr.homeEnvironmentMgr == this) Mgr.homeEnvironmentMgr = null;
+        if (HasGame && Mgr.homeEnvironmentMgr == this) Mgr.homeEnvironmentMgr = null;
     }
 
     /// <summary>12 to 17 people, each near its own spawn point, facing anywhere.</summary>
