@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Navigation;
 using Engine.Physics;
 using Engine.Scene;
 using Engine.Timing;
@@ -13,7 +14,9 @@ namespace Game.Characters;
 public partial class AICharacterController
 {
     const float WanderRadius = 15f;
+    const int DestinationDraws = 8;
     const float SeatReach = 2.2f;
+    const float SeatApproach = 0.7f;
     const float StuckDistance = 0.5f;
     const float StuckTime = 3f;
     const float ChaseSpeed = 4f;
@@ -50,7 +53,7 @@ public partial class AICharacterController
         SetWalk(1f);
         UpdateLegAnimation(LegState.Walk, true);
         yield return wanderStartWait;
-        GoTo(RandomPointWithin(WanderRadius));
+        GoTo(RandomDestination());
         UpdateLegAnimation(LegState.Walk, true);
         isGoingToSeat = false;
         while (true)
@@ -91,7 +94,7 @@ public partial class AICharacterController
                 {
                     lastPosition = Transform.Position;
                     _aiPath.Enabled = true;
-                    GoTo(RandomPointWithin(WanderRadius));
+                    GoTo(RandomDestination());
                     noMoveTimer = StuckTime;
                 }
             }
@@ -109,7 +112,7 @@ public partial class AICharacterController
         _aiPath.Enabled = true;
         SetWalk(GameRandom.Range(1f, 1.3f));
         UpdateLegAnimation(LegState.Walk, false);
-        GoTo(RandomPointWithin(WanderRadius));
+        GoTo(RandomDestination());
         isGoingToSeat = false;
     }
 
@@ -125,7 +128,8 @@ public partial class AICharacterController
         isGoingToSeat = true;
         _aiPath.Enabled = true;
         targetPointClass = seat;
-        GoTo(seat.Position);
+        // The seat itself stands on the bench, off the walking grid: walk to the ground in front of it.
+        GoTo(seat.Position + seat.Forward.WithY(0f) * SeatApproach);
         if (GameRandom.Range(0, 2) == 0)
         {
             SetWalk(GameRandom.Range(1f, 1.2f));
@@ -151,6 +155,21 @@ public partial class AICharacterController
     {
         _aiPath.Destination = destination;
         _aiPath.SearchPath();
+    }
+
+    /// <summary>A random point within the wander radius that can be walked to in a straight line (a
+    /// search for a point the campus cannot reach would comb the whole walking grid); its own spot
+    /// when none of a few draws can.</summary>
+    Vector3 RandomDestination()
+    {
+        var grid = NavigationWorld.Current.Grid;
+        var from = Transform.Position;
+        for (int i = 0; i < DestinationDraws; i++)
+        {
+            var p = RandomPointWithin(WanderRadius);
+            if (grid == null || grid.LineWalkable(from, p)) return p;
+        }
+        return from;
     }
 
     Vector3 RandomPointWithin(float radius)

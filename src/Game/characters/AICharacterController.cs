@@ -115,7 +115,8 @@ public partial class AICharacterController : BaseCharacterController
                 break;
             case CharacterState.IdleTalk:
                 StopAllCorouAI();
-                Dynamic(RigidBodyConstraints.None);
+                UpdateLegAnimation(LegState.Idle, true);
+                Dynamic(RigidBodyConstraints.FreezeRotation);
                 corou_talking = StartRoutine(ieTalking());
                 break;
             case CharacterState.RunningStadium:
@@ -133,9 +134,12 @@ public partial class AICharacterController : BaseCharacterController
         m_rigibody.Constraints = constraints;
     }
 
+    /// <summary>Sits where it is. The body keeps only its rotation frozen (a body frozen along x and z
+    /// sinks through the seat in this physics), and the agent lets go so nothing pushes it along.</summary>
     void SitDown()
     {
-        Dynamic(RigidBodyConstraints.FreezeRotation | RigidBodyConstraints.FreezePositionX | RigidBodyConstraints.FreezePositionZ);
+        _aiPath.Enabled = false;
+        Dynamic(RigidBodyConstraints.FreezeRotation);
         m_animator.Play(K.Character_Body_IdleSit, layer_body);
     }
 
