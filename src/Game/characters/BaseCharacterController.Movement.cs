@@ -156,6 +156,7 @@ public partial class BaseCharacterController
         m_animator.Play(AnimatorKeyConfig.Character_LegFalling, layer_leg);
         StopRoutine(corouFlying);
         corouFlying = null;
+        m_rigibody.WakeUp(); // hovering still at the ceiling may have put the body to sleep
     }
 
     /// <summary>Lift every physics step, up to a ceiling where the character hovers.</summary>
