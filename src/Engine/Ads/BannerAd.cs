@@ -46,10 +46,11 @@ public sealed class BannerAd
     public event Action? Closed;
     public event Action? LeftApplication;
 
-    public float WidthInPixels => Size.Width * Scale;
-    public float HeightInPixels => Size.Height * Scale;
+    public float WidthInPixels => Pixels(Size.Width, EngineHost.Current.Device.Dpi);
+    public float HeightInPixels => Pixels(Size.Height, EngineHost.Current.Device.Dpi);
 
-    static float Scale => EngineHost.Current.Device.Dpi / 160f;
+    /// <summary>Density-independent units (160 per inch) in screen pixels.</summary>
+    static float Pixels(float units, float dpi) => units * dpi / 160f;
 
     public void Load(AdRequest request)
     {
@@ -102,8 +103,8 @@ public sealed class BannerAd
     /// <summary>Lays the banner out on a pixel canvas of the given screen.</summary>
     internal void Place(int screenWidth, int screenHeight, float dpi)
     {
-        float scale = dpi / 160f, w = Size.Width * scale, h = Size.Height * scale;
-        var topLeft = explicitPosition * scale ?? Position switch
+        float scale = dpi / 160f, w = Pixels(Size.Width, dpi), h = Pixels(Size.Height, dpi);
+        var topLeft = explicitPosition is { } at ? new Vector2(Pixels(at.X, dpi), Pixels(at.Y, dpi)) : Position switch
         {
             AdPosition.Top => new Vector2((screenWidth - w) * 0.5f, 0f),
             AdPosition.Bottom => new Vector2((screenWidth - w) * 0.5f, screenHeight - h),
