@@ -1,6 +1,8 @@
+using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;
 using Engine.Timing;
+using Engine.UI;
 using Game.Core;
 using Game.Services;
 using Game.UI;
@@ -64,6 +66,30 @@ public class PopupFrameworkTests
         Assert.True(copy.ActiveSelf);
         game.StepSeconds(0.4);
         Assert.False(copy.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_home_layers_join_the_home_scene_with_its_camera_and_leave_it_alive()
+    {
+        using var game = new GameHost(offline: true);
+        game.StepSeconds(2.5);
+        var popups = game.Mgr.popupMgr;
+        var camera = Camera.Main;
+        Assert.NotNull(camera);
+        popups.SetCanvasHomeRenderCamera();
+        var holder = popups.trCanvasHome!.Parent!;
+        Assert.Same(holder, popups.trCanvasPopupHome!.Parent);
+        Assert.Same(camera, popups.trCanvasHome.SceneObject.GetComponent<Canvas>()!.WorldCamera);
+        var home = SimplePool.GetLastActiveobj(popups.uiPrefabs[PopupName.UIHome].uiPrefab)!;
+
+        game.Mgr.sceneMgr.LoadSceneGameplay();
+        game.StepSeconds(0.5);
+        Assert.False(holder.SceneObject.IsAlive);
+        Assert.True(popups.trCanvasHome.SceneObject.IsAlive && popups.trCanvasPopupHome.SceneObject.IsAlive);
+        game.Mgr.sceneMgr.LoadSceneHome();
+        game.StepSeconds(0.5);
+        Assert.Same(home, SimplePool.GetLastActiveobj(popups.uiPrefabs[PopupName.UIHome].uiPrefab));
+        Assert.True(home.ActiveInHierarchy);
     }
 
     static SceneObject LastText(GameHost game) =>

@@ -110,6 +110,24 @@ public class SceneFlowTests
         Assert.True(game.Host.Device.QuitRequested);
     }
 
+    [Fact]
+    public void A_loading_stop_scene_goes_on_to_home_after_its_pause()
+    {
+        using var game = new GameHost(offline: true, boot: false);
+        int entered = 0, left = 0;
+        game.Host.Scenes.Register("Loading", () => new SceneObject("LoadingMgr").AddComponent<LoadingMgr>());
+        (LoadingMgr.targetSceneName, LoadingMgr.actionInScene, LoadingMgr.actionOutScene) = ("", () => entered++, () => left++);
+        try
+        {
+            game.Host.Scenes.Load("Loading");
+            game.StepSeconds(0.5);
+            Assert.Equal(("Loading", 1, 0), (game.Host.Scenes.ActiveScene, entered, left));
+            game.StepSeconds(0.3);
+            Assert.Equal((SceneMgr.SceneHome, 1, 1), (game.Host.Scenes.ActiveScene, entered, left));
+        }
+        finally { (LoadingMgr.targetSceneName, LoadingMgr.actionInScene, LoadingMgr.actionOutScene) = ("", null, null); }
+    }
+
     static void Press(GameHost game, SceneObject control)
     {
         var events = UISystem.Of(game.Host).EventSystem;

@@ -49,7 +49,7 @@ internal static class SmallPopups
     public static SceneObject Text()
     {
         var screen = Screen();
-        var pill = Element("bg", screen.Transform, Vector2.Zero, new Vector2(1500f, 150f), new Vector2(0.5f, 0.8f));
+        var pill = Element("bg", screen.Transform, Vector2.Zero, new Vector2(1500f, 150f), new Vector2(0.5f, 0.86f));
         var image = pill.SceneObject.AddComponent<Image>();
         (image.Color, image.CornerRadius, image.RaycastTarget) = (new Color(0.08f, 0.1f, 0.2f, 0.92f), 75f, false);
         Label("txt_content", pill.Transform, Vector2.Zero, new Vector2(1420f, 120f), "", 58f);
