@@ -1,6 +1,6 @@
 using Content.Audio;
 using Content.Characters;
-using Content.Demo;
+using Content.Props;
 using Content.Managers;
 using Content.Scenes;
 using Content.Screens;
@@ -22,9 +22,10 @@ public static class GameContent
         ManagerTemplates.Register(host);
         ScreenTemplates.Register(host);
         CharacterTemplates.Register(host.Resources);
+        host.Resources.RegisterTemplate(Animals.HorseBuilder.Path, Animals.HorseBuilder.Build);
         host.Scenes.Register(FirstScene.Name, FirstScene.Build);
-        // Until the campus is built, home shows the shape demo and gameplay is empty.
-        host.Scenes.Register(SceneMgr.SceneHome, DemoScene.Build);
-        host.Scenes.Register(SceneMgr.SceneGameplay, static () => { });
+        PropTemplates.Register(host.Resources);
+        host.Scenes.Register(SceneMgr.SceneHome, HomeScene.Build);
+        host.Scenes.Register(SceneMgr.SceneGameplay, GamePlayScene.Build);
     }
 }

@@ -9,6 +9,7 @@ public class RegistryTests
     public void Templates_load_once_on_first_use_and_a_missing_one_is_tried_again()
     {
         var built = new Dictionary<string, int>();
+        bool horseReady = false;
         using var game = new GameHost(extraContent: host =>
         {
             foreach (var ai in GameConfig.listAICharacter)
@@ -20,6 +21,8 @@ public class RegistryTests
                     return new Engine.Resources.ObjectTemplate(ai.ToString(), () => new SceneObject());
                 });
             }
+            // A resource that fails to load (null) the first time and is there the next.
+            host.Resources.RegisterAsset("Animals/Horse1", () => horseReady ? new Engine.Resources.ObjectTemplate("Horse1", () => new SceneObject()) : null!);
         });
         var prefabs = game.Mgr.prefabMgr;
         Assert.Same(prefabs.GetPrefab(PrefabName.AICharacter5), prefabs.GetPrefab(PrefabName.AICharacter5));
@@ -28,7 +31,7 @@ public class RegistryTests
         for (int i = 0; i < 200; i++) Assert.StartsWith("AICharacter", prefabs.GetRandomAIPlayer()!.Name);
 
         Assert.Null(prefabs.GetPrefab(PrefabName.Horse1));
-        game.Host.Resources.RegisterTemplate("Animals/Horse1", () => new SceneObject());
+        horseReady = true;
         Assert.Equal("Horse1", prefabs.GetPrefab(PrefabName.Horse1)!.Name);
     }
 

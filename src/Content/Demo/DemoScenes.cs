@@ -9,13 +9,19 @@ public static class DemoScenes
     {
         ["shapes"] = DemoScene.Name,
         ["characters"] = CharacterLineup.Name,
+        ["horses"] = HorsePaddock.Name,
         ["ui"] = UiDemoScene.Name,
+        ["poses"] = PoseGallery.Name,
+        ["campus"] = CampusTour.Name,
     };
 
     public static void Register(EngineHost host)
     {
         DemoScene.Register(host);
         CharacterLineup.Register(host);
+        HorsePaddock.Register(host);
         UiDemoScene.Register(host);
+        PoseGallery.Register(host);
+        CampusTour.Register(host);
     }
 }

@@ -109,19 +109,32 @@ public sealed class NavGrid
     public bool Connected(int from, int to) =>
         walkable[from] && walkable[to] && MathF.Abs(heights[from] - heights[to]) <= Settings.MaxStep;
 
-    /// <summary>Whether the straight line between two points crosses only connected walkable cells.</summary>
+    /// <summary>Whether the straight line between two points crosses only connected walkable cells
+    /// (the cells are walked in order, one side at a time, so the line never slips through a corner).</summary>
     public bool LineWalkable(Vector3 a, Vector3 b)
     {
-        int previous = CellAt(a);
-        if (!IsWalkable(previous)) return false;
-        var delta = new Vector2(b.X - a.X, b.Z - a.Z);
-        int samples = (int)MathF.Ceiling(delta.Length() / (Settings.CellSize * 0.25f));
-        for (int s = 1; s <= samples; s++)
+        float size = Settings.CellSize;
+        float ax = (a.X - Settings.Min.X) / size, az = (a.Z - Settings.Min.Y) / size;
+        float bx = (b.X - Settings.Min.X) / size, bz = (b.Z - Settings.Min.Y) / size;
+        int x = (int)MathF.Floor(ax), z = (int)MathF.Floor(az);
+        int endX = (int)MathF.Floor(bx), endZ = (int)MathF.Floor(bz);
+        if (x < 0 || z < 0 || x >= Width || z >= Depth) return false;
+        int previous = z * Width + x;
+        if (!walkable[previous]) return false;
+        float dx = bx - ax, dz = bz - az;
+        int stepX = Math.Sign(dx), stepZ = Math.Sign(dz);
+        float deltaX = dx != 0f ? 1f / MathF.Abs(dx) : float.PositiveInfinity;
+        float deltaZ = dz != 0f ? 1f / MathF.Abs(dz) : float.PositiveInfinity;
+        float nextX = dx != 0f ? (stepX > 0 ? x + 1 - ax : ax - x) * deltaX : float.PositiveInfinity;
+        float nextZ = dz != 0f ? (stepZ > 0 ? z + 1 - az : az - z) * deltaZ : float.PositiveInfinity;
+        int steps = Math.Abs(endX - x) + Math.Abs(endZ - z);
+        for (int i = 0; i < steps; i++)
         {
-            float t = (float)s / samples;
-            int cell = CellAt(new Vector3(a.X + delta.X * t, 0f, a.Z + delta.Y * t));
-            if (cell == previous) continue;
-            if (cell < 0 || !Connected(previous, cell)) return false;
+            if (nextX < nextZ) { x += stepX; nextX += deltaX; }
+            else { z += stepZ; nextZ += deltaZ; }
+            if (x < 0 || z < 0 || x >= Width || z >= Depth) return false;
+            int cell = z * Width + x;
+            if (!Connected(previous, cell)) return false;
             previous = cell;
         }
         return true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Physics;
 using Engine.Resources;
 using Engine.Scene;
@@ -10,6 +11,7 @@ public class RagdollTests
     /// <summary>What the character code does when a person goes limp.</summary>
     static void GoLimp(SceneObject person)
     {
+        person.Transform.Find("contain")!.SceneObject.GetComponent<Animator>()!.Enabled = false;
         foreach (var joint in person.GetComponentsInChildren<CharacterJoint>())
         {
             joint.SceneObject.GetComponent<Collider>()!.Enabled = true;

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Content.Campus;
+using Content.Characters;
+using Engine.Physics;
+using Engine.Resources;
+using Engine.Scene;
+using Game.Core;
+using Content.Props.Effects;
+using Game.Services;
+using P = Content.Campus.CampusPalette;
+
+namespace Content.Props.Weapons;
+
+/// <summary>The held weapons ("Weapon/..."), their pick-ups ("Objects/...") and the projectiles, with
+/// the child names the weapon code looks up. Spray and thruster effects are named children whose
+/// objects the weapons switch on and off.</summary>
+public static class WeaponTemplates
+{
+    static readonly (WeaponType Weapon, string Path, Action<Transform> Model)[] pickUps =
+    {
+        (WeaponType.Archery, "Objects/Archery", WeaponModels.Bow),
+        (WeaponType.FireCracker, "Objects/FireCracker", WeaponModels.FireCracker),
+        (WeaponType.Extinguisher, "Objects/FireExtinguisher", WeaponModels.Extinguisher),
+        (WeaponType.GravityGun, "Objects/GravityGun", WeaponModels.GravityGun),
+        (WeaponType.Jetpack, "Objects/JetPack", WeaponModels.JetPack),
+        (WeaponType.MiniGas, "Objects/Minigas", WeaponModels.MiniGas),
+        (WeaponType.PaintSpray, "Objects/Paint Spray", WeaponModels.PaintSpray),
+        (WeaponType.BubbleGun, "Objects/BubbleGun", WeaponModels.BubbleGun),
+    };
+
+    public static void Register(ResourceRegistry resources)
+    {
+        resources.RegisterTemplate("Weapon/FireExtinguisher", () => Spray(WeaponModels.Extinguisher, "_particle", new Vector3(0f, 0.3f, 0.28f), ParticleLooks.Foam));
+        resources.RegisterTemplate("Weapon/Paint Spray", () => Spray(WeaponModels.PaintSpray, "paintParticle", new Vector3(0f, 0.17f, 0.05f), ParticleLooks.Paint));
+        resources.RegisterTemplate("Weapon/Minigas", () => Spray(WeaponModels.MiniGas, "fireParticle", new Vector3(0f, 0.08f, 0.24f), ParticleLooks.Flame));
+        resources.RegisterTemplate("Weapon/Archery", Bow);
+        resources.RegisterTemplate("Weapon/JetPack", JetPack);
+        resources.RegisterTemplate("Weapon/GravityGun", GravityGun);
+        resources.RegisterTemplate("Weapon/FireCracker", FireCracker);
+        resources.RegisterTemplate("Weapon/BubbleGun", BubbleGun);
+        resources.RegisterTemplate("Weapon/ArrowPrefab", Arrow);
+        resources.RegisterTemplate("Weapon/SoapBubble", SoapBubble);
+        foreach (var (weapon, path, model) in pickUps) resources.RegisterTemplate(path, () => PickUp(weapon, model));
+    }
+
+    static SceneObject Root(Action<Transform> model)
+    {
+        var root = new SceneObject("Weapon");
+        model(Blocks.Empty(root.Transform, "model", Vector3.Zero).Transform);
+        return root;
+    }
+
+    /// <summary>A spray: the effect object (off until the action button is held) at the nozzle.</summary>
+    static SceneObject Spray(Action<Transform> model, string effect, Vector3 nozzle, Action<SceneObject> look)
+    {
+        var root = Root(model);
+        var spray = Blocks.Empty(root.Transform, effect, nozzle);
+        look(spray);
+        spray.SetActive(false);
+        return root;
+    }
+
+    static SceneObject Bow()
+    {
+        var root = Root(WeaponModels.Bow);
+        var t = root.Transform;
+        ParticleLooks.AimLine(Blocks.Empty(t, "linePreview", new Vector3(0f, 0f, 0.1f)), 12f, P.Yellow);
+        Blocks.Shape(t, "arrow_rubber", Shapes.Box(0.015f, 0.015f, 0.7f), new Vector3(0f, 0f, 0.2f), P.Red);
+        var wood = Blocks.Shape(t, "arrow_wood", Shapes.Box(0.015f, 0.015f, 0.7f), new Vector3(0f, 0f, 0.2f), P.Wood);
+        wood.SetActive(false);
+        // The nocked arrow: shots leave along its negative right axis.
+        Blocks.Empty(t, "Arrow", new Vector3(0f, 0f, 0.2f), 90f);
+        return root;
+    }
+
+    static SceneObject JetPack()
+    {
+        var root = Root(WeaponModels.JetPack);
+        // The thrusters fire downwards: their +Z points at the ground.
+        ParticleLooks.Thruster(Blocks.Empty(root.Transform, "Particle Left", new Vector3(-0.09f, -0.28f, -0.08f), new Vector3(90f, 0f, 0f)));
+        ParticleLooks.Thruster(Blocks.Empty(root.Transform, "Particle Right", new Vector3(0.09f, -0.28f, -0.08f), new Vector3(90f, 0f, 0f)));
+        return root;
+    }
+
+    static SceneObject GravityGun()
+    {
+        var root = Root(WeaponModels.GravityGun);
+        var t = root.Transform;
+        var muzzle = new Vector3(0f, 0.06f, 0.42f);
+        ParticleLooks.Beam(Blocks.Empty(t, "Effect Push", muzzle), push: true);
+        // The pull starts a few metres ahead and streams back along -Z.
+        ParticleLooks.Beam(Blocks.Empty(t, "Effect Attract", muzzle + new Vector3(0f, 0f, 3f), 180f), push: false);
+        Blocks.Empty(t, "pointCheckRaycast", muzzle);
+        Blocks.Empty(t, "pointCatchObject", new Vector3(0f, 0.3f, 2.2f));
+        ParticleLooks.AimLine(Blocks.Empty(t, "linePreview", muzzle), 3f, P.Water);
+        return root;
+    }
+
+    /// <summary>Held in the hand and thrown as a pooled copy: a body that flies straight (no gravity)
+    /// and a collider that stays off while held.</summary>
+    static SceneObject FireCracker()
+    {
+        var root = Root(WeaponModels.FireCracker);
+        var body = root.AddComponent<RigidBody>();
+        body.Mass = 0.3f;
+        body.UseGravity = false;
+        body.IsKinematic = true;
+        var collider = root.AddComponent<CapsuleCollider>();
+        collider.Radius = 0.05f;
+        collider.Height = 0.3f;
+        collider.Direction = CapsuleAxis.Z;
+        collider.Enabled = false;
+        ParticleLooks.AimLine(Blocks.Empty(root.Transform, "linePreview", new Vector3(0f, 0f, 0.15f)), 6f, P.Orange);
+        return root;
+    }
+
+    static SceneObject BubbleGun()
+    {
+        var root = Root(WeaponModels.BubbleGun);
+        Blocks.Empty(root.Transform, "pointSpawnBullet", new Vector3(0f, 0.05f, 0.5f));
+        return root;
+    }
+
+    /// <summary>The bow's arrow in flight: it points along its local -X (the nocked arrow's negative
+    /// right axis); the tip "collider" faces that way and is where it strikes.</summary>
+    static SceneObject Arrow()
+    {
+        var root = new SceneObject("ArrowPrefab") { Tag = Tags.Arrow };
+        var body = root.AddComponent<RigidBody>();
+        body.Mass = 0.1f;
+        body.IsKinematic = true;
+        var shaft = Blocks.Shape(root.Transform, "Shaft", Shapes.Box(0.7f, 0.02f, 0.02f), Vector3.Zero, P.Red);
+        Blocks.Shape(shaft.Transform, "Fletching", Shapes.Box(0.12f, 0.08f, 0.01f), new Vector3(0.3f, 0f, 0f), P.Yellow);
+        var tip = Blocks.Shape(root.Transform, "collider", Shapes.Box(0.04f, 0.04f, 0.1f), new Vector3(-0.38f, 0f, 0f), P.Black, new Vector3(0f, -90f, 0f));
+        tip.Tag = Tags.Arrow;
+        var c = tip.AddComponent<BoxCollider>();
+        c.Size = new Vector3(0.06f, 0.06f, 0.14f);
+        // Landed arrows go after a while; they are instantiated, so this destroys them.
+        root.AddComponent<AutoDeSpawn>().timeDelay = 6f;
+        return root;
+    }
+
+    /// <summary>The soap bubble: a light, floating body; a caught person is held by its first child.</summary>
+    static SceneObject SoapBubble()
+    {
+        var root = new SceneObject("SoapBubble");
+        Blocks.Empty(root.Transform, "container", Vector3.Zero);
+        var skin = Blocks.Shape(root.Transform, "bubble", Shapes.Sphere(0.5f), Vector3.Zero, P.Water.WithAlpha(0.35f));
+        skin.GetComponent<Engine.Rendering.MeshRenderer>()!.CastShadows = false;
+        var body = root.AddComponent<RigidBody>();
+        body.Mass = 0.4f;
+        body.UseGravity = false;
+        body.Drag = 0.6f;
+        body.AngularDrag = 2f;
+        body.FreezeRotation = true;
+        root.AddComponent<SphereCollider>().Radius = 0.5f;
+        return root;
+    }
+
+    /// <summary>A gadget lying on a glowing base, ready to be picked up with the catch button.</summary>
+    static SceneObject PickUp(WeaponType weapon, Action<Transform> model)
+    {
+        var root = new SceneObject("Object_" + weapon);
+        root.AddComponent<ObjectPickUp>().weaponType = weapon;
+        var box = root.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.8f, 0.8f, 0.8f);
+        box.Center = new Vector3(0f, 0.4f, 0f);
+        var glow = Blocks.Shape(root.Transform, "base", FlatMeshes.Disc(0.55f, 20), new Vector3(0f, 0.03f, 0f), P.Yellow.WithAlpha(0.7f));
+        glow.GetComponent<Engine.Rendering.MeshRenderer>()!.Material.Unlit = true;
+        var holder = Blocks.Empty(root.Transform, "model", new Vector3(0f, 0.55f, 0f), new Vector3(0f, 0f, weapon == WeaponType.Archery ? 0f : 20f));
+        holder.Transform.LocalScale = new Vector3(weapon == WeaponType.Archery ? 0.9f : 1.8f);
+        model(holder.Transform);
+        Blocks.SetLayer(root.Transform, GameLayers.ObjectPickable);
+        return root;
+    }
+}
