@@ -144,6 +144,29 @@ public sealed class AdsTests : IDisposable
         Assert.False(pause.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("bt_restart", true)]
+    [InlineData("bt_resume", false)]
+    public void Leaving_the_pause_by_restart_shows_an_interstitial_first_and_resuming_shows_none(string button, bool interstitial)
+    {
+        Boot();
+        var raised = new List<string>();
+        game.Events.onRestart += () => raised.Add("restart");
+        game.Events.onResumeGame += () => raised.Add("resume");
+        game.Mgr.popupMgr.ActiveCanvasGameplay();
+        game.Mgr.popupMgr.ShowPopup(PopupName.PopupPause, CanvasType.CanvasPopupGameplay);
+        var events = UISystem.Of(game.Host).EventSystem;
+        var control = Engine.Scene.SceneObject.Find(button)!;
+        bool showingWhenRaised = false;
+        game.Events.onRestart += () => showingWhenRaised = Network.IsShowingFullScreen;
+        events.PressControl(control);
+        events.ReleaseControl(control);
+        Assert.Equal([interstitial ? "restart" : "resume"], raised);
+        Assert.Equal(interstitial, interstitial ? showingWhenRaised : Network.IsShowingFullScreen);
+        Assert.False(game.Mgr.popupMgr.CheckPopupActive(PopupName.PopupPause));
+        Assert.False(Ads.GetBanner(AdditionAdsType.BannerPauseGame)!.IsVisible);
+    }
+
     public void Dispose()
     {
         Log.LineWritten -= Collect;

@@ -27,7 +27,7 @@ internal static class MusicTracks
         Em = new(40, 59, 64, 67), Dm = new(38, 62, 65, 69), E = new(40, 59, 64, 68);
 
     static readonly int[] major = [0, 2, 4, 5, 7, 9, 11];
-    static readonly int[] minor = [0, 2, 3, 5, 7, 8, 11];
+    static readonly int[] minor = [0, 2, 3, 5, 7, 8, 10];
 
     // Rhythms of one bar in eighths; the last of each phrase ends on a long note.
     static readonly int[][] rhythms = [[2, 1, 1, 2, 2], [1, 1, 2, 1, 1, 2], [3, 1, 2, 2], [2, 2, 1, 1, 2], [1, 1, 1, 1, 2, 2]];
@@ -128,13 +128,15 @@ internal static class MusicTracks
         }
     }
 
-    /// <summary>A phrase over the given bars as (note, eighths) pairs: strong beats land on chord tones
-    /// near the last note, the others step through the scale, and the phrase ends on the key's root.</summary>
+    /// <summary>A phrase over the given bars as (note, eighths) pairs, kept within a tenth around a
+    /// centre: strong beats land on chord tones near the last note, the others step through the scale,
+    /// and the phrase ends on the key's root.</summary>
     static int[] Melody(Chord[] bars, int[] scale, int key, int around, int seed)
     {
         var random = new Random(seed);
         var result = new List<int>();
-        int note = around;
+        int lo = around - 7, hi = around + 9, note = around;
+        bool IsRoot(int n) => (n - key) % 12 == 0;
         for (int bar = 0; bar < bars.Length; bar++)
         {
             bool last = bar == bars.Length - 1;
@@ -142,11 +144,13 @@ internal static class MusicTracks
             int at = 0;
             for (int r = 0; r < rhythm.Length; r++)
             {
-                bool strong = at % 4 == 0;
-                note = last && r == rhythm.Length - 1 ? Nearest(note, n => (n - key) % 12 == 0)
-                    : strong ? Nearest(note + random.Next(-4, 5), bars[bar].Has)
-                    : Step(note, scale, key, random.Next(2) == 0 ? -1 : 1);
-                note = Math.Clamp(note, around - 7, around + 9);
+                if (last && r == rhythm.Length - 1) note = Nearest(note, IsRoot, lo, hi);
+                else if (at % 4 == 0) note = Nearest(Math.Clamp(note + random.Next(-4, 5), lo, hi), bars[bar].Has, lo, hi);
+                else
+                {
+                    int direction = random.Next(2) == 0 ? -1 : 1, next = Step(note, scale, key, direction);
+                    note = next < lo || next > hi ? Step(note, scale, key, -direction) : next;
+                }
                 result.Add(note);
                 result.Add(rhythm[r]);
                 at += rhythm[r];
@@ -155,12 +159,12 @@ internal static class MusicTracks
         return [.. result];
     }
 
-    static int Nearest(int from, Func<int, bool> fits)
+    static int Nearest(int from, Func<int, bool> fits, int lo, int hi)
     {
         for (int d = 0; d < 12; d++)
         {
-            if (fits(from + d)) return from + d;
-            if (fits(from - d)) return from - d;
+            if (from + d <= hi && fits(from + d)) return from + d;
+            if (from - d >= lo && fits(from - d)) return from - d;
         }
         return from;
     }

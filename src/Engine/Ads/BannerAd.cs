@@ -127,24 +127,24 @@ public sealed class BannerAd
         (background.Color, background.CornerRadius) = (Color.White, 8f);
         bool tall = Size.Height > Size.Width / 2;
         float badge = tall ? 90f : Size.Height - 12f;
-        var badgeRect = Part("img_badge", new Vector2(tall ? 0.5f : 0f, tall ? 1f : 0.5f), new Vector2(tall ? 0f : 6f + badge / 2f, tall ? -20f - badge / 2f : 0f), new Vector2(badge, badge));
+        var badgeRect = Piece("img_badge", new Vector2(tall ? 0.5f : 0f, tall ? 1f : 0.5f), new Vector2(tall ? 0f : 6f + badge / 2f, tall ? -20f - badge / 2f : 0f), new Vector2(badge, badge));
         var badgeImage = badgeRect.SceneObject.AddComponent<Image>();
         (badgeImage.Color, badgeImage.CornerRadius) = (new Color(1f, 0.55f, 0.15f), badge / 2f);
-        var copy = Part("txt_copy", new Vector2(0.5f), tall ? new Vector2(0f, -40f) : new Vector2(badge / 2f + 6f, 0f), tall ? new Vector2(Size.Width - 20f, 110f) : new Vector2(Size.Width - badge - 24f, Size.Height - 8f));
+        var copy = Piece("txt_copy", new Vector2(0.5f), tall ? new Vector2(0f, -40f) : new Vector2(badge / 2f + 6f, 0f), tall ? new Vector2(Size.Width - 20f, 110f) : new Vector2(Size.Width - badge - 24f, Size.Height - 8f));
         var label = copy.SceneObject.AddComponent<TextLabel>();
         (label.Text, label.FontSize, label.Color) = (tall ? "Sponsored\nFizz Rocket Cola: twice the bubbles" : "Sponsored - Fizz Rocket Cola", tall ? 22f : 17f, new Color(0.15f, 0.17f, 0.25f));
         view.AddComponent<Button>().OnClick.AddListener(Tapped);
     }
 
-    RectTransform Part(string name, Vector2 anchor, Vector2 position, Vector2 size)
+    RectTransform Piece(string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var obj = new SceneObject(name);
         obj.Transform.SetParent(view.Transform, false);
-        var part = obj.AddComponent<RectTransform>();
-        part.SetAnchors(anchor, anchor);
-        part.SizeDelta = size;
-        part.AnchoredPosition = position;
-        return part;
+        var piece = obj.AddComponent<RectTransform>();
+        piece.SetAnchors(anchor, anchor);
+        piece.SizeDelta = size;
+        piece.AnchoredPosition = position;
+        return piece;
     }
 
     void Tapped()

@@ -1,7 +1,7 @@
 namespace Game.UI;
 
 /// <summary>The popup between two missions; it registers itself with the UI holder.</summary>
-public class PopupMissionComplete : BaseUI
+public sealed class PopupMissionComplete : BaseUI
 {
     protected override void Awake()
     {

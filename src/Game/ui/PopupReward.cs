@@ -1,7 +1,7 @@
 namespace Game.UI;
 
 /// <summary>The popup announcing something received; it registers itself with the UI holder.</summary>
-public class PopupReward : BaseUI
+public sealed class PopupReward : BaseUI
 {
     protected override void Awake()
     {

@@ -8,7 +8,7 @@ namespace Game.UI;
 
 /// <summary>The screen over the gameplay scene. It registers itself with the UI holder and makes room
 /// for the general banner in the top-right corner.</summary>
-public class UIGameplay : BaseUI
+public sealed class UIGameplay : BaseUI
 {
     RectTransform? toprightContent;
 

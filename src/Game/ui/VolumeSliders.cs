@@ -14,16 +14,16 @@ public sealed class VolumeSliders
 
     public VolumeSliders(Transform screen)
     {
-        music_slider = Find(screen, "music");
-        sound_slider = Find(screen, "sound");
+        music_slider = Find(screen, "music", AudioConfig.MIN_MUSIC_VOLUME, AudioConfig.MAX_MUSIC_VOLUME);
+        sound_slider = Find(screen, "sound", AudioConfig.MIN_SFX_VOLUME, AudioConfig.MAX_SFX_VOLUME);
     }
 
-    static Slider? Find(Transform screen, string row)
+    static Slider? Find(Transform screen, string row, float min, float max)
     {
         var slider = TransformUltil.FindTransformRecursive(screen, row)?.Find("Slider")?.SceneObject.GetComponent<Slider>();
         if (slider == null) return null;
-        slider.MinValue = AudioConfig.MIN_MUSIC_VOLUME;
-        slider.MaxValue = AudioConfig.MAX_MUSIC_VOLUME;
+        slider.MinValue = min;
+        slider.MaxValue = max;
         return slider;
     }
 
