@@ -32,6 +32,8 @@ public class SceneFlowTests
         Assert.Equal(!offline, overlay.ActiveSelf);
         if (!offline)
         {
+            Tap(game);
+            Assert.False(game.Host.Device.QuitRequested);
             Press(game, ads.CloseControl!);
             Assert.False(overlay.ActiveSelf);
         }

@@ -141,12 +141,13 @@ public sealed class SceneMgr
         if (popups.txt_loading_process != null) popups.txt_loading_process.Text = string.Format("Loading {0}%", (int)(progress * 100f));
     }
 
+    /// <summary>Back at home closes the settings, or else quits; an advert on the screen takes the key itself.</summary>
     public IEnumerator ieCheckInputHome()
     {
         yield return Wait.Seconds(DelayBackKey);
         while (true)
         {
-            if (GameInput.BackPressed)
+            if (GameInput.BackPressed && !gameMgr.adsMgr.IsAdvertShowing)
             {
                 if (gameMgr.popupMgr.CheckPopupActive(PopupName.PopupSetting)) gameMgr.popupMgr.HidePopUp(PopupName.PopupSetting);
                 else Device.Quit();

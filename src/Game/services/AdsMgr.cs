@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Ads;
 using Game.Core;
 
@@ -43,6 +44,10 @@ public sealed class AdsMgr
     }
 
     public void HideBanner(AdditionAdsType additionAdsType) => network.HideBanner(additionAdsType);
+
+    /// <summary>True while an interstitial or a rewarded video covers the screen; like the device's
+    /// advert screen, it takes the back key meanwhile.</summary>
+    public bool IsAdvertShowing => AdService.Of(EngineHost.Current).IsShowingFullScreen;
 
     /// <summary>The banner of the slot once it has loaded, else null.</summary>
     public BannerAd? GetBanner(AdditionAdsType additionAdsType) => network.GetBanner(additionAdsType);
