@@ -18,6 +18,9 @@ public sealed class GameHost : IDisposable
     public GameHost(IPreferenceStore? store = null, Action<EngineHost>? extraContent = null, bool boot = true, bool offline = false)
     {
         Log.WriteToConsole = false;
+        // The game's singletons belong to the host that made them.
+        GameMgr.instance = null;
+        Game.Characters.MainPlayerController.instance = null;
         Host = new EngineHost(store ?? new MemoryPreferenceStore()) { Headless = true };
         Host.Device.NetworkReachable = !offline;
         GameContent.Register(Host);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
 
@@ -43,7 +44,10 @@ public static class HumanoidBuilder
         Child("trPointBack", skeleton.Chest, new Vector3(0, 0.12f, -0.16f));
         var vehicleProbe = Child("pointCatchVehicle", root.Transform, new Vector3(0, 0, 0.2f));
         Child("end", vehicleProbe, new Vector3(0, 0, 2.5f));
-        Child("pointCatchWeapon", root.Transform, new Vector3(0, -0.5f, 0.6f));
+        // The box only sizes the pick-up probe; it never collides.
+        var pickUpProbe = Child("pointCatchWeapon", root.Transform, new Vector3(0, -0.5f, 0.6f)).SceneObject.AddComponent<BoxCollider>();
+        pickUpProbe.Size = new Vector3(0.8f, 0.8f, 0.9f);
+        pickUpProbe.Enabled = false;
         Child("trPointCheckObstace", root.Transform, new Vector3(0, -0.6f, 0.35f));
         Child("trPointCheckWall", root.Transform, new Vector3(0, 0.4f, 0.35f));
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Platform;
+using Engine.Scene;
 using Engine.Timing;
 using Game.Services;
 using Game.UI;
@@ -43,6 +44,7 @@ public sealed class SceneMgr
     public void LoadSceneHome()
     {
         Time.TimeScale = 1f;
+        if (gameMgr.gameplayMgr.Exists()) gameMgr.gameplayMgr.DespawnResources();
         Vars.currentScene = SceneType.Home;
         Vars.isEndGame = false;
         Vars.isPauseGame = false;
@@ -76,6 +78,7 @@ public sealed class SceneMgr
             return;
         }
         Time.TimeScale = 1f;
+        if (gameMgr.homeEnvironmentMgr.Exists()) gameMgr.homeEnvironmentMgr.DespawnResources();
         Vars.cntRevive = GameConfig.MAX_REVIVE;
         Vars.currentScene = SceneType.Gameplay;
         HideBanners();
