@@ -11,6 +11,8 @@ public static class DemoScenes
         ["characters"] = CharacterLineup.Name,
         ["ui"] = UiDemoScene.Name,
         ["campus"] = CampusTour.Name,
+        ["props"] = PropLineup.Name,
+        ["home"] = HomeStagePreview.Name,
     };
 
     public static void Register(EngineHost host)
@@ -19,5 +21,7 @@ public static class DemoScenes
         CharacterLineup.Register(host);
         UiDemoScene.Register(host);
         CampusTour.Register(host);
+        PropLineup.Register(host);
+        HomeStagePreview.Register(host);
     }
 }
