@@ -19,7 +19,10 @@ public static class CampusBuilder
         Stadium.Build(scenery.Transform);
         ArcheryRange.BuildGrounds(scenery.Transform);
         Stable(scenery.Transform);
-        scenery.AddComponent<SceneryBaker>();
+        Grounds.Slab(scenery.Transform);
+        // Each part bakes on its own, so the renderer can leave out the parts it does not see.
+        for (int i = 0; i < scenery.Transform.ChildCount; i++) scenery.Transform.GetChild(i).SceneObject.AddComponent<MeshBaker>();
+        campus.AddComponent<CampusNavigation>();
 
         ArcheryRange.BuildBoard(campus.Transform);
         // The roof volume: entered by a player standing on the school roof.

@@ -5,12 +5,12 @@ namespace Content.Campus;
 /// <summary>The campus colours: warm, bright and flat, so zones read at a glance.</summary>
 public static class CampusPalette
 {
-    public static readonly Color Grass = Color.FromHex("#7CC35A");
+    public static readonly Color Grass = Color.FromHex("#78BC55");
     public static readonly Color GrassDark = Color.FromHex("#63AE4A");
     public static readonly Color Pitch = Color.FromHex("#5DB84F");
     public static readonly Color PitchStripe = Color.FromHex("#6CC65C");
-    public static readonly Color Paving = Color.FromHex("#E4D9C3");
-    public static readonly Color PavingDark = Color.FromHex("#CFC2A8");
+    public static readonly Color Paving = Color.FromHex("#D9C6A2");
+    public static readonly Color PavingDark = Color.FromHex("#BFA981");
     public static readonly Color Asphalt = Color.FromHex("#55595F");
     public static readonly Color RoadPaint = Color.FromHex("#F4F1E6");
     public static readonly Color RoadYellow = Color.FromHex("#F2C94C");
@@ -36,7 +36,7 @@ public static class CampusPalette
     public static readonly Color Trunk = Color.FromHex("#7B5334");
     public static readonly Color Hay = Color.FromHex("#E8CF7A");
     public static readonly Color Sky = Color.FromHex("#A9D8F5");
-    public static readonly Color Ambient = Color.FromHex("#8C9DB4");
+    public static readonly Color Ambient = Color.FromHex("#7A8AA3");
     public static readonly Color Sun = Color.FromHex("#FFF4DE");
     public static readonly Color White = Color.FromHex("#F7F7F2");
     public static readonly Color Red = Color.FromHex("#D64545");

@@ -96,7 +96,7 @@ public static class CampusPlan
         // Avenues along the main road and round the plaza, then groves in the corners.
         for (float x = -84f; x <= 84f; x += 12f)
         {
-            if (MathF.Abs(x - NorthRoadX) < 8f) continue;
+            if (MathF.Abs(x - NorthRoadX) < 8f || MathF.Abs(x) < 6f) continue; // the north road, the school walk
             list.Add((new Vector3(x, 0f, MainRoadZ + RoadWidth / 2f + 2f), 1f + 0.15f * MathF.Sin(x)));
             if ((x < -10f || x > 10f) && x + 6f < 86f) list.Add((new Vector3(x + 6f, 0f, MainRoadZ - RoadWidth / 2f - 2.5f), 0.9f + 0.15f * MathF.Cos(x)));
         }

@@ -77,6 +77,27 @@ public static class FlatMeshes
         return Build("RectFrame", verts, indices);
     }
 
+    /// <summary>A faceted ball: a coarse sphere whose every triangle has its own flat normal.</summary>
+    public static Mesh FacetedBall(float radius, int segments = 7, int rings = 5)
+    {
+        var smooth = MeshFactory.Sphere(radius, segments, rings);
+        int n = smooth.Indices.Length;
+        var verts = new Vector3[n];
+        var normals = new Vector3[n];
+        var indices = new int[n];
+        for (int i = 0; i < n; i += 3)
+        {
+            var a = smooth.Vertices[smooth.Indices[i]];
+            var b = smooth.Vertices[smooth.Indices[i + 1]];
+            var c = smooth.Vertices[smooth.Indices[i + 2]];
+            var face = Vector3.Normalize((a + b + c) / 3f);
+            (verts[i], verts[i + 1], verts[i + 2]) = (a, b, c);
+            normals[i] = normals[i + 1] = normals[i + 2] = face;
+            indices[i] = i; indices[i + 1] = i + 1; indices[i + 2] = i + 2;
+        }
+        return new Mesh("FacetedBall", verts, normals, indices);
+    }
+
     static Mesh Build(string name, List<Vector3> verts, List<int> indices)
     {
         var normals = new Vector3[verts.Count];

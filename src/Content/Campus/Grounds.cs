@@ -12,25 +12,41 @@ internal static class Grounds
 {
     const float Paint = 0.015f;
 
+    /// <summary>Everything on the grass, in separate parts (plaza, roads, car parks, wall, groves) so
+    /// that each bakes into its own mesh and parts out of view are not drawn. Markings come before the
+    /// surfaces they lie on, so that the nearer layer is drawn first.</summary>
     public static void Build(Transform parent)
     {
-        var root = Blocks.Empty(parent, "Grounds", Vector3.Zero).Transform;
+        var plaza = Blocks.Empty(parent, "Plaza", Vector3.Zero).Transform;
+        for (float x = PlazaMin.X + 4f; x < PlazaMax.X; x += 8f)
+            Patch(plaza, "Plaza tiles", new Vector2(x - 0.2f, PlazaMin.Y), new Vector2(x + 0.2f, PlazaMax.Y), P.PavingDark, 2f);
+        Patch(plaza, "Plaza", PlazaMin, PlazaMax, P.Paving);
+        Patch(plaza, "School walk", new Vector2(-3f, MainRoadZ), new Vector2(3f, PlazaMin.Y), P.Paving);
+        Fountain(plaza, new Vector3(0f, 0f, 30f));
+        Stage(plaza);
+        Roads(Blocks.Empty(parent, "Roads", Vector3.Zero).Transform);
+        Parking(Blocks.Empty(parent, "Parking east", Vector3.Zero).Transform, ParkingEastMin, ParkingEastMax, alongX: false);
+        Parking(Blocks.Empty(parent, "Parking west", Vector3.Zero).Transform, ParkingWestMin, ParkingWestMax, alongX: true);
+        Perimeter(parent);
+        // Trees and benches in groves of a 3 by 3 grid over the campus.
+        var groves = new Transform[9];
+        Transform Grove(Vector3 p)
+        {
+            int gx = Math.Clamp((int)((p.X - Min.X) / (Max.X - Min.X) * 3f), 0, 2);
+            int gz = Math.Clamp((int)((p.Z - Min.Y) / (Max.Y - Min.Y) * 3f), 0, 2);
+            return groves[gz * 3 + gx] ??= Blocks.Empty(parent, $"Grove {gx},{gz}", Vector3.Zero).Transform;
+        }
+        foreach (var (p, s) in Trees) Tree(Grove(p), p, s);
+        foreach (var (p, yaw) in Benches) Bench(Grove(p), p, yaw);
+    }
+
+    /// <summary>One thick slab under the whole campus: the only floor collider, so every walkable
+    /// surface is the same body. Built last: everything else lies on it.</summary>
+    public static void Slab(Transform parent)
+    {
         var size = Max - Min;
         var centre = (Min + Max) / 2f;
-        // One thick slab: the only floor collider, so every walkable surface is the same body.
-        Blocks.Box(root, "Ground", new Vector3(centre.X, -0.5f, centre.Y), new Vector3(size.X + 40f, 1f, size.Y + 40f), P.Grass, tag: "Ground");
-        Patch(root, "Plaza", PlazaMin, PlazaMax, P.Paving);
-        for (float x = PlazaMin.X + 4f; x < PlazaMax.X; x += 8f)
-            Patch(root, "Plaza tiles", new Vector2(x - 0.2f, PlazaMin.Y), new Vector2(x + 0.2f, PlazaMax.Y), P.PavingDark, 2f);
-        Patch(root, "School walk", new Vector2(-3f, MainRoadZ), new Vector2(3f, PlazaMin.Y), P.Paving);
-        Roads(root);
-        Parking(root, "Parking east", ParkingEastMin, ParkingEastMax, alongX: false);
-        Parking(root, "Parking west", ParkingWestMin, ParkingWestMax, alongX: true);
-        Perimeter(root);
-        Fountain(root, new Vector3(0f, 0f, 30f));
-        Stage(root);
-        foreach (var (p, s) in Trees) Tree(root, p, s);
-        foreach (var (p, yaw) in Benches) Bench(root, p, yaw);
+        Blocks.Box(parent, "Ground", new Vector3(centre.X, -0.5f, centre.Y), new Vector3(size.X + 40f, 1f, size.Y + 40f), P.Grass, tag: "Ground");
     }
 
     /// <summary>A flat coloured area just above the grass (no collider: the ground slab carries everything).</summary>
@@ -44,8 +60,6 @@ internal static class Grounds
     static void Roads(Transform parent)
     {
         float h = RoadWidth / 2f;
-        Patch(parent, "Main road", new Vector2(Min.X, MainRoadZ - h), new Vector2(Max.X, MainRoadZ + h), P.Asphalt, 2f);
-        Patch(parent, "North road", new Vector2(NorthRoadX - h, MainRoadZ + h), new Vector2(NorthRoadX + h, Max.Y), P.Asphalt, 2f);
         for (float x = Min.X + 3f; x < Max.X - 3f; x += 6f)
             if (MathF.Abs(x - NorthRoadX) > h + 1f)
                 Patch(parent, "Road dash", new Vector2(x, MainRoadZ - 0.12f), new Vector2(x + 3f, MainRoadZ + 0.12f), P.RoadPaint, 3f);
@@ -54,15 +68,16 @@ internal static class Grounds
         // Zebra crossing in front of the school walk.
         for (float x = -3f; x < 3f; x += 1.2f)
             Patch(parent, "Crossing", new Vector2(x, MainRoadZ - h + 0.4f), new Vector2(x + 0.6f, MainRoadZ + h - 0.4f), P.RoadPaint, 3f);
+        Patch(parent, "Main road", new Vector2(Min.X, MainRoadZ - h), new Vector2(Max.X, MainRoadZ + h), P.Asphalt, 2f);
+        Patch(parent, "North road", new Vector2(NorthRoadX - h, MainRoadZ + h), new Vector2(NorthRoadX + h, Max.Y), P.Asphalt, 2f);
         // Kerbs between the road and the plaza side.
         Blocks.Deco(parent, "Kerb", new Vector3(0f, 0.06f, MainRoadZ + h), new Vector3(Max.X - Min.X, 0.12f, 0.3f), P.PavingDark);
         Blocks.Deco(parent, "Kerb", new Vector3(0f, 0.06f, MainRoadZ - h), new Vector3(Max.X - Min.X, 0.12f, 0.3f), P.PavingDark);
     }
 
-    static void Parking(Transform parent, string name, Vector2 min, Vector2 max, bool alongX)
+    static void Parking(Transform parent, Vector2 min, Vector2 max, bool alongX)
     {
-        Patch(parent, name, min, max, P.Asphalt, 2f);
-        // Bay lines every 3.5 m along the long side.
+        // Bay lines every 3.5 m along the long side, then the asphalt under them.
         if (alongX)
             for (float x = min.X + 1f; x < max.X; x += 3.5f)
             {
@@ -75,6 +90,7 @@ internal static class Grounds
                 Patch(parent, "Bay line", new Vector2(min.X + 0.5f, z), new Vector2(min.X + 6f, z + 0.15f), P.RoadPaint, 3f);
                 Patch(parent, "Bay line", new Vector2(max.X - 6f, z), new Vector2(max.X - 0.5f, z + 0.15f), P.RoadPaint, 3f);
             }
+        Patch(parent, parent.Name, min, max, P.Asphalt, 2f);
     }
 
     /// <summary>A low brick wall with pillars round the campus; the camera and people stop at it.</summary>
@@ -113,13 +129,13 @@ internal static class Grounds
         Blocks.Shape(s, "Stage top", Shapes.Cylinder(3f, 0.1f), new Vector3(0f, 0.55f, 0f), P.Yellow);
     }
 
-    public static void Tree(Transform parent, Vector3 foot, float size)
+    static void Tree(Transform parent, Vector3 foot, float size)
     {
         var t = Blocks.Empty(parent, "Tree", foot).Transform;
         Blocks.Post(t, "Trunk", Vector3.Zero, 0.22f * size, 2.2f * size, P.Trunk, solid: true);
         var leaf = (int)MathF.Abs(foot.X * 7f + foot.Z * 3f) % 5 == 0 ? P.LeafAutumn : P.Leaf;
-        Blocks.Shape(t, "Crown", Shapes.Sphere(1.5f * size), new Vector3(0f, 3.1f * size, 0f), leaf);
-        Blocks.Shape(t, "Crown top", Shapes.Sphere(1f * size), new Vector3(0.3f * size, 4.2f * size, 0.2f * size), P.LeafLight);
+        Blocks.Shape(t, "Crown", FlatMeshes.FacetedBall(1.5f * size), new Vector3(0f, 3.1f * size, 0f), leaf);
+        Blocks.Shape(t, "Crown top", FlatMeshes.FacetedBall(1f * size, 6, 4), new Vector3(0.3f * size, 4.2f * size, 0.2f * size), P.LeafLight);
     }
 
     /// <summary>A park bench whose seat faces the yaw; its three seats are the sit points of the layout.</summary>

@@ -18,8 +18,8 @@ internal static class Gym
         var g = Blocks.Empty(parent, "Gym", GymCenter).Transform;
         var size = GymSize;
         float hx = size.X / 2f, hz = size.Z / 2f, h = size.Y;
-        Blocks.Deco(g, "Court", new Vector3(0f, 0.03f, 0f), new Vector3(size.X, 0.06f, size.Z), P.GymFloor);
         CourtLines(g, hx - 1.5f, hz - 1.5f);
+        Blocks.Deco(g, "Court", new Vector3(0f, 0.03f, 0f), new Vector3(size.X, 0.06f, size.Z), P.GymFloor);
 
         // North and south walls have doors 4 m wide; the east wall a wide gate to the plaza.
         WallWithGap(g, "Wall north", new Vector3(0f, 0f, hz), size.X, h, gapCentre: 6f, gapWidth: 4f, alongX: true);

@@ -13,15 +13,16 @@ internal static class School
     {
         var s = Blocks.Empty(parent, "School", SchoolCenter).Transform;
         var size = SchoolSize;
-        Blocks.Box(s, "Building", new Vector3(0f, size.Y / 2f, 0f), size, P.Wall, GameLayers.Wall);
-        // The roof slab is its own floor so people landing on it stand on "Ground".
-        Blocks.Box(s, "Roof", new Vector3(0f, RoofHeight - 0.15f, 0f), new Vector3(size.X + 0.6f, 0.3f, size.Z + 0.6f), P.Roof, GameLayers.Environment, "Ground");
-        Blocks.Deco(s, "Base band", new Vector3(0f, 0.5f, 0f), new Vector3(size.X + 0.2f, 1f, size.Z + 0.2f), P.WallTrim);
-        Blocks.Deco(s, "Floor band", new Vector3(0f, 5f, 0f), new Vector3(size.X + 0.1f, 0.3f, size.Z + 0.1f), P.WallTrim);
-        Parapet(s, size);
+        // Details first, the walls they sit on last (see Grounds.Build).
         Windows(s, size);
         Entrance(s, size);
         RoofDetails(s);
+        Parapet(s, size);
+        Blocks.Deco(s, "Base band", new Vector3(0f, 0.5f, 0f), new Vector3(size.X + 0.2f, 1f, size.Z + 0.2f), P.WallTrim);
+        Blocks.Deco(s, "Floor band", new Vector3(0f, 5f, 0f), new Vector3(size.X + 0.1f, 0.3f, size.Z + 0.1f), P.WallTrim);
+        // The roof slab is its own floor so people landing on it stand on "Ground".
+        Blocks.Box(s, "Roof", new Vector3(0f, RoofHeight - 0.15f, 0f), new Vector3(size.X + 0.6f, 0.3f, size.Z + 0.6f), P.Roof, GameLayers.Environment, "Ground");
+        Blocks.Box(s, "Building", new Vector3(0f, size.Y / 2f, 0f), size, P.Wall, GameLayers.Wall);
     }
 
     static void Parapet(Transform s, Vector3 size)
@@ -42,8 +43,8 @@ internal static class School
                 if (y < 4f && MathF.Abs(x) < 4f) continue; // the entrance
                 foreach (float z in new[] { -hz, hz })
                 {
-                    Blocks.Deco(s, "Window frame", new Vector3(x, y, z), new Vector3(2.1f, 2.1f, 0.08f), P.White);
                     Blocks.Deco(s, "Window", new Vector3(x, y, z * 1.003f), new Vector3(1.8f, 1.8f, 0.08f), P.Window);
+                    Blocks.Deco(s, "Window frame", new Vector3(x, y, z), new Vector3(2.1f, 2.1f, 0.08f), P.White);
                 }
             }
         foreach (float x in new[] { -size.X / 2f - 0.03f, size.X / 2f + 0.03f })
@@ -55,8 +56,8 @@ internal static class School
     static void Entrance(Transform s, Vector3 size)
     {
         float front = -size.Z / 2f;
-        Blocks.Deco(s, "Door", new Vector3(0f, 1.5f, front - 0.04f), new Vector3(3.2f, 3f, 0.1f), P.Door);
         Blocks.Deco(s, "Door glass", new Vector3(0f, 1.7f, front - 0.1f), new Vector3(2.6f, 2.2f, 0.05f), P.Window);
+        Blocks.Deco(s, "Door", new Vector3(0f, 1.5f, front - 0.04f), new Vector3(3.2f, 3f, 0.1f), P.Door);
         Blocks.Box(s, "Porch roof", new Vector3(0f, 3.6f, front - 1.5f), new Vector3(7f, 0.3f, 3f), P.WallTrim, GameLayers.Wall);
         foreach (float x in new[] { -3.2f, 3.2f })
             Blocks.Post(s, "Porch column", new Vector3(x, 0f, front - 2.7f), 0.22f, 3.5f, P.White, solid: true);

@@ -13,15 +13,15 @@ internal static class Stadium
     public static void Build(Transform parent)
     {
         var s = Blocks.Empty(parent, "Stadium", StadiumCenter).Transform;
-        Blocks.Shape(s, "Track", FlatMeshes.StadiumBand(TrackHalfStraight, TrackInnerRadius - 0.3f, TrackOuterRadius + 0.3f), new Vector3(0f, 0.02f, 0f), P.Track);
+        FinishLine(s);
+        Blocks.Deco(s, "Start line", new Vector3(RaceStartX - StadiumCenter.X, 0.035f, -TrackInnerRadius - LaneWidth * LaneCount / 2f), new Vector3(0.25f, 0.01f, LaneWidth * LaneCount), P.Line);
         for (int lane = 0; lane <= LaneCount; lane++)
         {
             float r = TrackInnerRadius + lane * LaneWidth;
             Blocks.Shape(s, "Lane line", FlatMeshes.StadiumBand(TrackHalfStraight, r - 0.05f, r + 0.05f), new Vector3(0f, 0.03f, 0f), P.Line);
         }
+        Blocks.Shape(s, "Track", FlatMeshes.StadiumBand(TrackHalfStraight, TrackInnerRadius - 0.3f, TrackOuterRadius + 0.3f), new Vector3(0f, 0.02f, 0f), P.Track);
         Pitch(s);
-        FinishLine(s);
-        Blocks.Deco(s, "Start line", new Vector3(RaceStartX - StadiumCenter.X, 0.035f, -TrackInnerRadius - LaneWidth * LaneCount / 2f), new Vector3(0.25f, 0.01f, LaneWidth * LaneCount), P.Line);
         Stand(s);
         Goal(parent);
     }
@@ -29,9 +29,6 @@ internal static class Stadium
     static void Pitch(Transform s)
     {
         const float length = 30f, width = 20f;
-        Blocks.Deco(s, "Pitch", new Vector3(0f, 0.025f, 0f), new Vector3(length + 4f, 0.05f, width + 2f), P.Pitch);
-        for (int i = 0; i < 6; i += 2)
-            Blocks.Deco(s, "Pitch stripe", new Vector3(-length / 2f + (i + 0.5f) * length / 6f + 2.5f, 0.052f, 0f), new Vector3(length / 6f, 0.01f, width), P.PitchStripe);
         float y = 0.06f, w = 0.12f;
         Blocks.Deco(s, "Pitch line", new Vector3(0f, y, width / 2f), new Vector3(length, 0.01f, w), P.Line);
         Blocks.Deco(s, "Pitch line", new Vector3(0f, y, -width / 2f), new Vector3(length, 0.01f, w), P.Line);
@@ -44,6 +41,9 @@ internal static class Stadium
         Blocks.Deco(s, "Box line", new Vector3(box.X - 2.5f, y, 6f), new Vector3(5f, 0.01f, w), P.Line);
         Blocks.Deco(s, "Box line", new Vector3(box.X - 2.5f, y, -6f), new Vector3(5f, 0.01f, w), P.Line);
         Blocks.Shape(s, "Penalty spot", FlatMeshes.Disc(0.15f, 10), PenaltySpot - StadiumCenter + new Vector3(0f, y, 0f), P.Line);
+        for (int i = 0; i < 6; i += 2)
+            Blocks.Deco(s, "Pitch stripe", new Vector3(-length / 2f + (i + 0.5f) * length / 6f + 2.5f, 0.052f, 0f), new Vector3(length / 6f, 0.01f, width), P.PitchStripe);
+        Blocks.Deco(s, "Pitch", new Vector3(0f, 0.025f, 0f), new Vector3(length + 4f, 0.05f, width + 2f), P.Pitch);
     }
 
     /// <summary>"LineFinishRunning": a trigger across every lane at the end of the sprint.</summary>

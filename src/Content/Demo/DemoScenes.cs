@@ -13,6 +13,8 @@ public static class DemoScenes
         ["ui"] = UiDemoScene.Name,
         ["poses"] = PoseGallery.Name,
         ["campus"] = CampusTour.Name,
+        ["props"] = PropLineup.Name,
+        ["home"] = HomeStagePreview.Name,
     };
 
     public static void Register(EngineHost host)
@@ -23,5 +25,7 @@ public static class DemoScenes
         UiDemoScene.Register(host);
         PoseGallery.Register(host);
         CampusTour.Register(host);
+        PropLineup.Register(host);
+        HomeStagePreview.Register(host);
     }
 }

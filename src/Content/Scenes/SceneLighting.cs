@@ -14,7 +14,7 @@ public static class SceneLighting
         var sun = new SceneObject("Directional Light");
         var light = sun.AddComponent<DirectionalLight>();
         light.Color = CampusPalette.Sun;
-        light.Intensity = 1.05f;
+        light.Intensity = 0.92f;
         sun.Transform.EulerAngles = new Vector3(48f, 35f, 0f);
         var settings = EngineHost.Current.Rendering.Settings;
         settings.Ambient = CampusPalette.Ambient;

@@ -61,6 +61,8 @@ public static class CarBuilder
     static void Look(Transform t, CarSpec spec, float bodyY, Vector3 cabinCentre)
     {
         var look = Blocks.Empty(t, "model", Vector3.Zero).Transform;
+        // The body is one draw; the wheels spin on their own.
+        look.SceneObject.AddComponent<MeshBaker>();
         float hl = spec.Length / 2f, hw = spec.Width / 2f;
         Blocks.Deco(look, "Body", new Vector3(0f, bodyY, 0f), new Vector3(spec.Width, spec.BodyHeight, spec.Length), spec.Body);
         Blocks.Deco(look, "Cabin", cabinCentre, new Vector3(spec.Width * 0.92f, spec.CabinHeight, spec.CabinLength), spec.Cabin);
@@ -100,5 +102,6 @@ public static class CarBuilder
         var wheel = Blocks.Empty(parent, name, local).Transform;
         Blocks.Shape(wheel, "Tyre", Shapes.Cylinder(radius, 0.28f), Vector3.Zero, P.Black, new Vector3(0f, 0f, 90f));
         Blocks.Shape(wheel, "Hub", Shapes.Box(0.3f, radius * 0.9f, radius * 0.9f), Vector3.Zero, P.Metal);
+        wheel.SceneObject.AddComponent<MeshBaker>();
     }
 }

@@ -46,7 +46,9 @@ public static class WeaponTemplates
     static SceneObject Root(Action<Transform> model)
     {
         var root = new SceneObject("Weapon");
-        model(Blocks.Empty(root.Transform, "model", Vector3.Zero).Transform);
+        var look = Blocks.Empty(root.Transform, "model", Vector3.Zero);
+        model(look.Transform);
+        look.AddComponent<MeshBaker>();
         return root;
     }
 
@@ -170,6 +172,7 @@ public static class WeaponTemplates
         var holder = Blocks.Empty(root.Transform, "model", new Vector3(0f, 0.55f, 0f), new Vector3(0f, 0f, weapon == WeaponType.Archery ? 0f : 20f));
         holder.Transform.LocalScale = new Vector3(weapon == WeaponType.Archery ? 0.9f : 1.8f);
         model(holder.Transform);
+        holder.AddComponent<MeshBaker>();
         Blocks.SetLayer(root.Transform, GameLayers.ObjectPickable);
         return root;
     }
