@@ -29,8 +29,9 @@ public class CameraAndStickTests
             Yard.Game.Host.Device.ScreenWidth = 2400;
             Yard.Game.Host.Device.ScreenHeight = 1080;
             Yard.Game.StepSeconds(2.5); // the first loading overlay takes the pointer until it goes
+            Yard.Game.Mgr.popupMgr.DeactiveCanvasHome(); // and the home screen lies over the whole yard
             Canvas = new SceneObject("TestCanvas").AddComponent<Canvas>();
-            Canvas.SortingOrder = 100;
+            Canvas.SortingOrder = 100000; // above every layer of the game, adverts included
         }
 
         public RectTransform Element(string name, Transform parent, Vector2 size)
