@@ -33,6 +33,16 @@ public partial class AICharacterController
 
     bool isGoingToSeat;
     Routine? corouRunningTest;
+    float pauseUntil;
+    Wait? pauseWait;
+
+    /// <summary>A wait of random length that allocates nothing: the behaviour routines run one at a
+    /// time, so they share one wait that ends at the game time set here.</summary>
+    Wait Pause(float seconds)
+    {
+        pauseUntil = Time.GameTime + seconds;
+        return pauseWait ??= Wait.Until(() => Time.GameTime >= pauseUntil);
+    }
 
     /// <summary>Strolls about, pauses, and now and then goes to sit on a free seat.</summary>
     public void StartMoveWandering()
@@ -69,7 +79,7 @@ public partial class AICharacterController
                     Tweens.Rotate(Transform, Rotations.Euler(0f, seat.EulerAngles.Y, 0f), 0.5f).SetEase(Ease.Linear);
                     yield return seatTurnWait;
                     SitDown();
-                    yield return Wait.Seconds(GameRandom.Range(6f, 11f));
+                    yield return Pause(GameRandom.Range(6f, 11f));
                     Dynamic(RigidBodyConstraints.FreezeRotation);
                     m_animator.Play(K.Character_Body_StandupSit, layer_body);
                     yield return standUpWait;
@@ -82,7 +92,7 @@ public partial class AICharacterController
                 {
                     isGoingToSeat = false;
                     UpdateLegAnimation(LegState.Idle, false);
-                    yield return Wait.Seconds(GameRandom.Range(1f, 2f));
+                    yield return Pause(GameRandom.Range(1f, 2f));
                 }
                 else GoAndSit();
             }
@@ -220,7 +230,7 @@ public partial class AICharacterController
                 Fighting((FightType)GameRandom.Range(0, 4));
                 _aiPath.IsStopped = true;
                 Face(player.Transform.Position);
-                yield return Wait.Seconds(GameRandom.Range(1.2f, 1.8f));
+                yield return Pause(GameRandom.Range(1.2f, 1.8f));
             }
             else
             {
@@ -253,7 +263,7 @@ public partial class AICharacterController
         {
             string state = GameRandom.Range(0, 100) > 49 ? K.Character_Body_IdleTalking2 : K.Character_Body_IdleTalking1;
             m_animator.Play(state, layer_body);
-            yield return Wait.Seconds(GameRandom.Range(3f, 8f));
+            yield return Pause(GameRandom.Range(3f, 8f));
         }
     }
 
