@@ -6,6 +6,8 @@ var benches = new Dictionary<string, Func<string[], int>>(StringComparer.Ordinal
     ["scene"] = SceneFrameBench.Run,
     ["physics"] = PhysicsBench.Run,
     ["animui"] = AnimationUiBench.Run,
+    ["people"] = PeopleAnimationBench.Run,
+    ["campus"] = CampusLevelBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

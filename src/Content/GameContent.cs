@@ -3,6 +3,7 @@ using Content.Characters;
 using Content.Props;
 using Content.Managers;
 using Content.Scenes;
+using Content.Screens;
 using Engine;
 using Game.Core;
 
@@ -19,7 +20,9 @@ public static class GameContent
         GameLayers.NameLayers();
         AudioAssets.Register(host);
         ManagerTemplates.Register(host);
+        ScreenTemplates.Register(host);
         CharacterTemplates.Register(host.Resources);
+        host.Resources.RegisterTemplate(Animals.HorseBuilder.Path, Animals.HorseBuilder.Build);
         host.Scenes.Register(FirstScene.Name, FirstScene.Build);
         PropTemplates.Register(host.Resources);
         host.Scenes.Register(SceneMgr.SceneHome, HomeScene.Build);

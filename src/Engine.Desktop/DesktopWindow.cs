@@ -33,7 +33,7 @@ public static class DesktopWindow
             int pacedRate = -1;
             var clock = Stopwatch.StartNew();
             double last = 0;
-            long frame = 0;
+            long frame = 0, meshDraws = 0;
             while (!Raylib.WindowShouldClose() && !host.Device.QuitRequested)
             {
                 int rate = options.Uncapped ? 0 : host.Device.TargetFrameRate;
@@ -55,6 +55,7 @@ public static class DesktopWindow
                 host.Simulate(delta);
                 Raylib.BeginDrawing();
                 renderer.Draw(host.Rendering, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                meshDraws += renderer.DrawnLastFrame;
                 ui.DrawOverlay(width, height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 frame++;
                 bool isLastFrame = options.Frames > 0 && frame >= options.Frames;
@@ -67,6 +68,7 @@ public static class DesktopWindow
                 host.Stats.Record(frameMs, host.LastSimMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
                 if (isLastFrame) break;
             }
+            if (frame > 0) Log.Info($"mesh draws per frame: {meshDraws / (double)frame:F0} (shadow pass included)");
         }
         AudioSystem.Of(host).Output = null;
         audio?.Dispose();

@@ -57,14 +57,15 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.ClearScreenBuffers();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(lightViewProjection));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.DisableBackfaceCulling();
+        // The mirrored view flips the winding, so culling GL's back faces keeps only the faces turned
+        // away from the sun: half the work, and lit surfaces never shadow themselves.
+        Rlgl.SetCullFace(1);
     }
 
     public void End(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
-        Rlgl.EnableBackfaceCulling();
         Rlgl.Viewport(0, 0, width, height);
     }
 

@@ -64,9 +64,10 @@ public class AudioAndOverlayTests
     public void A_missing_sound_is_skipped()
     {
         using var game = WithSound();
-        game.Mgr.audioMgr.PlaySound(AudioConfig.Sound_Whistle, true);
-        game.Mgr.audioMgr.PlaySound(AudioConfig.Sound_Whistle, false);
-        Assert.Null(game.Mgr.audioMgr.GetAudioSource(AudioConfig.Sound_Whistle));
+        const string missing = "AudioSources/Sounds/none";
+        game.Mgr.audioMgr.PlaySound(missing, true);
+        game.Mgr.audioMgr.PlaySound(missing, false);
+        Assert.Null(game.Mgr.audioMgr.GetAudioSource(missing));
     }
 
     [Fact]

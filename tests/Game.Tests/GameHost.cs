@@ -9,15 +9,20 @@ namespace Game.Tests;
 
 /// <summary>The game booted headless from its first scene, stepped at 60 Hz. Extra content (screens
 /// the UI does not ship yet, say) can be registered before the boot. Without boot, the content is
-/// registered but no scene is loaded, for tests of single pieces.</summary>
+/// registered but no scene is loaded, for tests of single pieces. The network is reachable unless
+/// offline, so the simulated adverts load.</summary>
 public sealed class GameHost : IDisposable
 {
     public const double FrameTime = 1.0 / 60.0;
 
-    public GameHost(IPreferenceStore? store = null, Action<EngineHost>? extraContent = null, bool boot = true)
+    public GameHost(IPreferenceStore? store = null, Action<EngineHost>? extraContent = null, bool boot = true, bool offline = false)
     {
         Log.WriteToConsole = false;
+        // The game's singletons belong to the host that made them.
+        GameMgr.instance = null;
+        Game.Characters.MainPlayerController.instance = null;
         Host = new EngineHost(store ?? new MemoryPreferenceStore()) { Headless = true };
+        Host.Device.NetworkReachable = !offline;
         GameContent.Register(Host);
         extraContent?.Invoke(Host);
         if (!boot) return;

@@ -1,5 +1,11 @@
+using Engine.Ads;
 using Engine.Input;
+using Engine.Resources;
+using Engine.Scene;
+using Engine.UI;
 using Game.Core;
+using Game.Services;
+using Game.UI;
 
 namespace Game.Tests;
 
@@ -10,22 +16,67 @@ public class SceneFlowTests
         foreach (var name in Enum.GetValues<PopupName>()) GameHost.RegisterScreen(host, name);
     });
 
-    [Fact]
-    public void Only_the_first_home_load_keeps_the_loading_overlay_up_for_two_seconds()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_the_first_home_load_holds_the_overlay_two_seconds_and_then_offers_an_interstitial(bool offline)
     {
-        using var game = WithScreens();
+        using var game = new GameHost(offline: offline);
+        var ads = AdService.Of(game.Host);
         var overlay = game.Mgr.popupMgr.ObjectLoading!;
         game.StepSeconds(0.5);
         Assert.Equal("Home", game.Host.Scenes.ActiveScene);
         Assert.True(overlay.ActiveSelf);
         game.StepSeconds(2);
-        Assert.False(overlay.ActiveSelf);
+        Assert.Equal(!offline, ads.IsShowingFullScreen);
+        Assert.Equal(!offline, overlay.ActiveSelf);
+        if (!offline)
+        {
+            Tap(game);
+            Assert.False(game.Host.Device.QuitRequested);
+            Press(game, ads.CloseControl!);
+            Assert.False(overlay.ActiveSelf);
+        }
 
         game.Mgr.sceneMgr.LoadSceneHome();
         Assert.True(overlay.ActiveSelf);
         game.StepSeconds(0.3);
         Assert.False(overlay.ActiveSelf);
+        Assert.False(ads.IsShowingFullScreen);
         Assert.True(game.Mgr.popupMgr.CheckPopupActive(PopupName.UIHome));
+    }
+
+    [Fact]
+    public void The_load_text_truncates_the_progress()
+    {
+        using var game = new GameHost(offline: true);
+        game.StepSeconds(2.5);
+        game.Host.Scenes.AsyncFrames = 1000;
+        game.Mgr.sceneMgr.LoadSceneHome();
+        var shown = new List<string>();
+        for (int i = 0; i < 520; i++)
+        {
+            game.Step();
+            shown.Add(game.Mgr.popupMgr.txt_loading_process!.Text);
+        }
+        int at = shown.IndexOf("Loading 49%");
+        Assert.True(at >= 0);
+        Assert.Equal("Loading 50%", shown.Skip(at).First(text => text != "Loading 49%"));
+    }
+
+    [Fact]
+    public void A_level_that_cannot_be_loaded_is_reported_and_the_player_stays_home()
+    {
+        using var game = new GameHost(offline: true);
+        game.StepSeconds(2.5);
+        game.Mgr.prefsMgr.LastLevelUnlocked = -1;
+        int played = game.Vars.cntLevelPlayed;
+        Press(game, SceneObject.Find("bt_play")!);
+        game.StepSeconds(0.5);
+        Assert.Equal(("Home", SceneType.Home, played), (game.Host.Scenes.ActiveScene, game.Vars.currentScene, game.Vars.cntLevelPlayed));
+        Assert.True(game.Mgr.popupMgr.CheckPopupActive(PopupName.UIHome));
+        var text = game.Host.Resources.Load<ObjectTemplate>("UI/PopupText")!;
+        Assert.Contains("cannot be played", SimplePool.GetLastActiveobj(text)!.GetComponent<PopupText>()!.txt_content!.Text);
     }
 
     [Fact]
@@ -59,6 +110,31 @@ public class SceneFlowTests
         Assert.False(game.Host.Device.QuitRequested);
         Tap(game);
         Assert.True(game.Host.Device.QuitRequested);
+    }
+
+    [Fact]
+    public void A_loading_stop_scene_goes_on_to_home_after_its_pause()
+    {
+        using var game = new GameHost(offline: true, boot: false);
+        int entered = 0, left = 0;
+        game.Host.Scenes.Register("Loading", () => new SceneObject("LoadingMgr").AddComponent<LoadingMgr>());
+        (LoadingMgr.targetSceneName, LoadingMgr.actionInScene, LoadingMgr.actionOutScene) = ("", () => entered++, () => left++);
+        try
+        {
+            game.Host.Scenes.Load("Loading");
+            game.StepSeconds(0.5);
+            Assert.Equal(("Loading", 1, 0), (game.Host.Scenes.ActiveScene, entered, left));
+            game.StepSeconds(0.3);
+            Assert.Equal((SceneMgr.SceneHome, 1, 1), (game.Host.Scenes.ActiveScene, entered, left));
+        }
+        finally { (LoadingMgr.targetSceneName, LoadingMgr.actionInScene, LoadingMgr.actionOutScene) = ("", null, null); }
+    }
+
+    static void Press(GameHost game, SceneObject control)
+    {
+        var events = UISystem.Of(game.Host).EventSystem;
+        events.PressControl(control);
+        events.ReleaseControl(control);
     }
 
     static void Tap(GameHost game)

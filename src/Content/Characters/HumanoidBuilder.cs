@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
 
@@ -24,22 +25,29 @@ public static class HumanoidBuilder
         var body = new SceneObject("body");
         body.Transform.SetParent(contain, false);
         skin.Build(body);
+        Animation.PeopleAnimation.Attach(contain.SceneObject);
 
         Child("bodyCollider", root.Transform, Vector3.Zero);
         BodyPhysics.Add(root, skeleton, look.Female);
         SetLayer(root.Transform, Content.GameLayers.Character);
         HealthBar(root.Transform);
         var rig = Child("rig", contain, Vector3.Zero);
-        Child("body Aim IK", rig, Vector3.Zero);
-        Child("targetAim", root.Transform, new Vector3(0, 0.5f, 5f));
+        var aimIk = Child("body Aim IK", rig, Vector3.Zero);
+        var target = Child("targetAim", root.Transform, new Vector3(0, 0.5f, 5f));
+        AimRig.Add(contain, rig, aimIk, target, skeleton);
 
-        Child("trPointCarry", root.Transform, new Vector3(0, 1.25f, 0.15f));
+        // A carried person lies across above the head, feet to the left; thrown along the point's
+        // negative right axis, which this turn makes the carrier's forward.
+        Child("trPointCarry", root.Transform, new Vector3(0, 1.25f, 0.15f)).LocalEulerAngles = new Vector3(90f, 90f, 0f);
         var catchProbe = Child("trPointCheckCatchObject", root.Transform, new Vector3(0, 0.3f, 0.2f));
         Child("end", catchProbe, new Vector3(0, 0, 1.2f));
         Child("trPointBack", skeleton.Chest, new Vector3(0, 0.12f, -0.16f));
         var vehicleProbe = Child("pointCatchVehicle", root.Transform, new Vector3(0, 0, 0.2f));
         Child("end", vehicleProbe, new Vector3(0, 0, 2.5f));
-        Child("pointCatchWeapon", root.Transform, new Vector3(0, -0.5f, 0.6f));
+        // The box only sizes the pick-up probe; it never collides.
+        var pickUpProbe = Child("pointCatchWeapon", root.Transform, new Vector3(0, -0.5f, 0.6f)).SceneObject.AddComponent<BoxCollider>();
+        pickUpProbe.Size = new Vector3(0.8f, 0.8f, 0.9f);
+        pickUpProbe.Enabled = false;
         Child("trPointCheckObstace", root.Transform, new Vector3(0, -0.6f, 0.35f));
         Child("trPointCheckWall", root.Transform, new Vector3(0, 0.4f, 0.35f));
 

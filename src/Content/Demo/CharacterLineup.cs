@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.Characters;
 using Engine;
 using Engine.Mathematics;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;
@@ -24,9 +25,13 @@ public static class CharacterLineup
         var sun = new SceneObject("Sun");
         sun.AddComponent<DirectionalLight>();
         sun.Transform.EulerAngles = new Vector3(45f, 20f, 0f);
-        var ground = new SceneObject("Ground").AddComponent<MeshRenderer>();
-        ground.Mesh = MeshFactory.Plane(200f, 200f);
-        ground.Material = new Material(new Color(0.55f, 0.72f, 0.45f));
+        var ground = new SceneObject("Ground") { Tag = "Ground" };
+        var surface = ground.AddComponent<MeshRenderer>();
+        surface.Mesh = MeshFactory.Plane(200f, 200f);
+        surface.Material = new Material(new Color(0.55f, 0.72f, 0.45f));
+        var floor = ground.AddComponent<BoxCollider>();
+        floor.Size = new Vector3(200f, 1f, 200f);
+        floor.Center = new Vector3(0f, -0.5f, 0f);
 
         var paths = new List<string>();
         foreach (var look in CharacterLooks.AI) paths.Add("AICharacter/" + look.Name);

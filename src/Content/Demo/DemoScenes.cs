@@ -9,7 +9,9 @@ public static class DemoScenes
     {
         ["shapes"] = DemoScene.Name,
         ["characters"] = CharacterLineup.Name,
+        ["horses"] = HorsePaddock.Name,
         ["ui"] = UiDemoScene.Name,
+        ["poses"] = PoseGallery.Name,
         ["campus"] = CampusTour.Name,
         ["props"] = PropLineup.Name,
         ["home"] = HomeStagePreview.Name,
@@ -19,7 +21,9 @@ public static class DemoScenes
     {
         DemoScene.Register(host);
         CharacterLineup.Register(host);
+        HorsePaddock.Register(host);
         UiDemoScene.Register(host);
+        PoseGallery.Register(host);
         CampusTour.Register(host);
         PropLineup.Register(host);
         HomeStagePreview.Register(host);

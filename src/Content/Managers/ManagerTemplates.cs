@@ -30,7 +30,7 @@ public static class ManagerTemplates
         sprites.sprite_attract = PlaceholderSprites.Disc("attract", 1, 4);
         sprites.sprite_throw = PlaceholderSprites.Disc("throw", 2, 4);
         sprites.sprite_push = PlaceholderSprites.Disc("push", 3, 4);
-        sprites.sprite_logo_android = PlaceholderSprites.Logo("logo");
+        sprites.sprite_logo_android = Screens.GameLogo.Sprite;
         sprites.sprite_logo_ios = sprites.sprite_logo_android;
         return obj;
     }

@@ -27,15 +27,6 @@ public static class PlaceholderSprites
         return sprites;
     }
 
-    /// <summary>The game's logo: three bright bands on a rounded dark plate.</summary>
-    public static Sprite Logo(string name) => Sprite.Paint(name, 256, 128, (x, y) =>
-    {
-        float dx = MathF.Max(0f, MathF.Abs(x - 0.5f) - 0.42f) * 2f, dy = MathF.Max(0f, MathF.Abs(y - 0.5f) - 0.34f) * 4f;
-        if (dx * dx + dy * dy > 0.05f) return Color.Clear;
-        if (y > 0.3f && y < 0.7f) return x < 0.36f ? new Color(1f, 0.55f, 0.15f) : x < 0.64f ? new Color(1f, 0.85f, 0.3f) : new Color(0.3f, 0.75f, 1f);
-        return new Color(0.1f, 0.12f, 0.22f);
-    });
-
     static Color Hue(float h)
     {
         float r = Math.Clamp(MathF.Abs(h * 6f - 3f) - 1f, 0f, 1f);

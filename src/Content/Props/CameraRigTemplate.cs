@@ -3,6 +3,7 @@ using Content.Campus;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;
+using Game.Characters;
 
 namespace Content.Props;
 
@@ -28,6 +29,7 @@ public static class CameraRigTemplate
         camera.Far = 320f;
         Blocks.Empty(rig.Transform, "pointCheckRaycast", CameraLocal + new Vector3(0f, 0f, -1f));
         Blocks.Empty(rig.Transform, "aimTarget", new Vector3(CameraLocal.X, CameraLocal.Y, 25f));
+        rig.AddComponent<CamPlayerController>();
         return rig;
     }
 }

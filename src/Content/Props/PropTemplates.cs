@@ -1,4 +1,3 @@
-using Content.Props.Animals;
 using Content.Props.Cars;
 using Content.Props.Effects;
 using Content.Props.Exams;
@@ -20,6 +19,5 @@ public static class PropTemplates
         PlaceTemplates.Register(resources);
         ExamPropTemplates.Register(resources);
         CameraRigTemplate.Register(resources);
-        HorseTemplate.Register(resources);
     }
 }

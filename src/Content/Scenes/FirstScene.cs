@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Content.Screens;
 using Game.Core;
 
 namespace Content.Scenes;
@@ -25,22 +26,34 @@ public static class FirstScene
         foreach (var (name, order) in layers) Layer(name, order);
 
         var loading = Layer("CanvasLoading", LoadingOrder);
-        var overlay = Element("firstLoading", loading.Transform);
-        overlay.Stretch();
-        overlay.SceneObject.AddComponent<Image>().Color = new Color(0.1f, 0.12f, 0.22f);
+        BuildLoadingOverlay(loading.Transform);
+    }
 
-        var logo = Element("img_logo", overlay.Transform, new Vector2(0.5f, 0.6f), new Vector2(1000f, 500f));
-        logo.SceneObject.AddComponent<Image>();
+    /// <summary>The loading overlay: the emblem and the title on the navy of the menus, a rounded
+    /// progress bar and its percentage. The logo's sprite is set by the game at start-up.</summary>
+    static void BuildLoadingOverlay(Transform layer)
+    {
+        var overlay = UiKit.Stretched("firstLoading", layer);
+        overlay.SceneObject.AddComponent<Image>().Color = UiKit.Navy;
+        Glow(overlay.Transform, new Vector2(-820f, 380f), 1400f, new Color(0.3f, 0.45f, 1f, 0.35f));
+        Glow(overlay.Transform, new Vector2(900f, -420f), 1600f, new Color(1f, 0.5f, 0.15f, 0.25f));
+        Glow(overlay.Transform, new Vector2(0f, 170f), 1100f, new Color(1f, 0.85f, 0.3f, 0.22f));
 
-        var track = Element("img_loadtrack", overlay.Transform, new Vector2(0.5f, 0.22f), new Vector2(1200f, 40f));
-        track.SceneObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.2f);
-        var bar = Element("img_loadprocess", track.Transform, new Vector2(0.5f), new Vector2(1200f, 40f));
-        var fill = bar.SceneObject.AddComponent<Image>();
-        (fill.Type, fill.FillMethod, fill.FillAmount, fill.Color) = (ImageType.Filled, FillMethod.Horizontal, 0f, new Color(1f, 0.8f, 0.25f));
+        UiKit.Element("img_logo", overlay.Transform, new Vector2(0f, 170f), new Vector2(560f, 560f)).SceneObject.AddComponent<Image>();
+        UiKit.Label("txt_title", overlay.Transform, new Vector2(0f, -190f), new Vector2(1600f, 160f), "CAMPUS RUMBLE", 140f, UiKit.Accent);
 
-        var text = Element("txt_load_progress", overlay.Transform, new Vector2(0.5f, 0.15f), new Vector2(1200f, 80f));
-        var label = text.SceneObject.AddComponent<TextLabel>();
-        (label.Text, label.FontSize, label.Alignment) = ("Loading 0%", 48f, TextAnchor.MiddleCenter);
+        var track = UiKit.Panel("img_loadtrack", overlay.Transform, new Vector2(0f, -340f), new Vector2(1300f, 48f), new Color(0f, 0f, 0f, 0.35f), 24f);
+        var fill = UiKit.Element("img_loadprocess", track.Transform, Vector2.Zero, new Vector2(1300f, 48f)).SceneObject.AddComponent<Image>();
+        (fill.Type, fill.FillMethod, fill.FillAmount, fill.Color, fill.CornerRadius) = (ImageType.Filled, FillMethod.Horizontal, 0f, UiKit.Orange, 24f);
+        UiKit.Label("txt_load_progress", overlay.Transform, new Vector2(0f, -430f), new Vector2(1200f, 80f), "Loading 0%", 54f);
+        UiKit.Label("txt_tip", overlay.Transform, new Vector2(0f, 60f), new Vector2(2000f, 70f), "Tip: Esc is the back key. Press it on the home screen to leave the game.", 40f, UiKit.Soft)
+            .RectTransform.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+    }
+
+    static void Glow(Transform parent, Vector2 position, float size, Color color)
+    {
+        var image = UiKit.Element("glow", parent, position, new Vector2(size)).SceneObject.AddComponent<Image>();
+        (image.Sprite, image.Color, image.RaycastTarget) = (Icons.Glow, color, false);
     }
 
     static SceneObject Layer(string name, int order)
@@ -49,15 +62,5 @@ public static class FirstScene
         obj.AddComponent<Canvas>().SortingOrder = order;
         obj.AddComponent<DontDestroyGameobject>();
         return obj;
-    }
-
-    static RectTransform Element(string name, Transform parent, Vector2? anchor = null, Vector2? size = null)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent, false);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.SetAnchors(anchor ?? new Vector2(0.5f), anchor ?? new Vector2(0.5f));
-        rect.SizeDelta = size ?? Vector2.Zero;
-        return rect;
     }
 }

@@ -1,4 +1,5 @@
 using Content.Campus;
+using Game.Missions;
 
 namespace Content.Scenes;
 
@@ -10,6 +11,7 @@ public static class GamePlayScene
     {
         SceneLighting.Apply();
         CampusBuilder.Build();
-        GameplayPoints.Build();
+        var manager = GameplayPoints.Build();
+        manager.AddComponent<GameplayMgr>().trContainPointsMap = manager.Transform.Find(GameplayPoints.MapName);
     }
 }

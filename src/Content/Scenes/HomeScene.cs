@@ -3,6 +3,7 @@ using Content.Campus;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scene;
+using Game.Missions;
 using static Content.Campus.CampusPlan;
 
 namespace Content.Scenes;
@@ -38,6 +39,7 @@ public static class HomeScene
         foreach (var p in SpawnPoints()) Blocks.Empty(points, "point" + n++, p);
         Blocks.Empty(manager.Transform, "containAIPlayers", Vector3.Zero);
         Blocks.Empty(manager.Transform, "floor_player", FloorPlayer);
+        manager.AddComponent<HomeEnvironmentMgr>();
     }
 
     /// <summary>Points on the plaza and the walk, clear of the benches, fountain and stage.</summary>

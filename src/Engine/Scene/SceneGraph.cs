@@ -28,7 +28,7 @@ public sealed class SceneGraph
     {
         roots.Add(obj);
         if (buildDepth > 0) builtRoots.Add(obj);
-        else RefreshActivation(obj);
+        RefreshActivation(obj);
     }
 
     internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
@@ -92,13 +92,22 @@ public sealed class SceneGraph
         return component;
     }
 
-    /// <summary>Brings the hooks of an object and its subtree in line with its activity.</summary>
+    /// <summary>Brings the hooks of an object and its subtree in line with its activity. While a build
+    /// is running only the active flags follow (so builders can query what they make); the hooks wait.</summary>
     internal void RefreshActivation(SceneObject obj)
     {
-        if (buildDepth > 0) return;
         var parent = obj.Transform.Parent;
         bool parentActive = parent == null || parent.SceneObject.activeInHierarchy;
-        Propagate(obj, parentActive);
+        if (buildDepth > 0) PropagateFlags(obj, parentActive);
+        else Propagate(obj, parentActive);
+    }
+
+    static void PropagateFlags(SceneObject obj, bool parentActive)
+    {
+        if (obj.destroyed) return;
+        obj.activeInHierarchy = parentActive && obj.activeSelf;
+        var children = obj.Transform.children;
+        for (int i = 0; i < children.Count; i++) PropagateFlags(children[i].SceneObject, obj.activeInHierarchy);
     }
 
     void Propagate(SceneObject obj, bool parentActive)

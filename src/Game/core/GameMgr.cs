@@ -36,6 +36,10 @@ public sealed class GameMgr : Component
     public SpriteMgr? spriteMgr;
     public LayermaskMgr? layermaskMgr;
 
+    // The population component of the scene that is loaded, while it exists.
+    public Missions.HomeEnvironmentMgr? homeEnvironmentMgr;
+    public Missions.GameplayMgr? gameplayMgr;
+
     protected override void Start() => StartUp();
 
     void StartUp()

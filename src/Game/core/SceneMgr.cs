@@ -3,6 +3,7 @@ using Engine;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Platform;
+using Engine.Scene;
 using Engine.Timing;
 using Game.Services;
 using Game.UI;
@@ -17,6 +18,7 @@ public sealed class SceneMgr
     const float DelayRateOffer = 0.5f;
     const float DelayFirstLoadEnd = 2f;
     const float DelayBackKey = 0.2f;
+    const string LevelUnplayableText = "Day {0} cannot be played. Please try again later.";
 
     static readonly PopupName[] hiddenAtHome =
     [
@@ -42,6 +44,7 @@ public sealed class SceneMgr
     public void LoadSceneHome()
     {
         Time.TimeScale = 1f;
+        if (gameMgr.gameplayMgr.Exists()) gameMgr.gameplayMgr.DespawnResources();
         Vars.currentScene = SceneType.Home;
         Vars.isEndGame = false;
         Vars.isPauseGame = false;
@@ -67,16 +70,18 @@ public sealed class SceneMgr
     /// <summary>Plays level levelSelected. A level that cannot be loaded sends the player home instead.</summary>
     public void LoadSceneGameplay()
     {
-        Time.TimeScale = 1f;
-        Vars.cntRevive = GameConfig.MAX_REVIVE;
-        Vars.currentScene = SceneType.Gameplay;
-        HideBanners();
+        // The level is read first, so that a level that cannot be played changes nothing else.
         if (!gameMgr.gameDataMgr.dataLevel.LoadDataMissionLevel(Vars.levelSelected))
         {
             Log.Error($"level {Vars.levelSelected} could not be loaded; returning to the home scene");
-            LoadSceneHome();
+            ReturnHomeFromUnplayableLevel();
             return;
         }
+        Time.TimeScale = 1f;
+        if (gameMgr.homeEnvironmentMgr.Exists()) gameMgr.homeEnvironmentMgr.DespawnResources();
+        Vars.cntRevive = GameConfig.MAX_REVIVE;
+        Vars.currentScene = SceneType.Gameplay;
+        HideBanners();
         Vars.ScoreGame = 0;
         Vars.isEndGame = false;
         Vars.isPauseGame = false;
@@ -93,6 +98,15 @@ public sealed class SceneMgr
         corouCheckInputGameplay = gameMgr.StartRoutine(ieCheckInputGameplay());
         Vars.cntLevelPlayed++;
         gameMgr.StartRoutine(ieLoadScene(SceneGameplay, null));
+    }
+
+    /// <summary>Says so and stays on, or goes back to, the home scene; nothing else changes.</summary>
+    void ReturnHomeFromUnplayableLevel()
+    {
+        var popups = gameMgr.popupMgr;
+        if (EngineHost.Current.Scenes.ActiveScene != SceneHome) LoadSceneHome();
+        else if (!popups.CheckPopupActive(PopupName.UIHome)) popups.ShowPopup(PopupName.UIHome, CanvasType.CanvasMainHome);
+        popups.ShowPopupText(string.Format(LevelUnplayableText, Vars.levelSelected + 1), CanvasType.CanvasPopupGeneral);
     }
 
     public IEnumerator ieLoadScene(string scenename, Action? call)
@@ -130,12 +144,13 @@ public sealed class SceneMgr
         if (popups.txt_loading_process != null) popups.txt_loading_process.Text = string.Format("Loading {0}%", (int)(progress * 100f));
     }
 
+    /// <summary>Back at home closes the settings, or else quits; an advert on the screen takes the key itself.</summary>
     public IEnumerator ieCheckInputHome()
     {
         yield return Wait.Seconds(DelayBackKey);
         while (true)
         {
-            if (GameInput.BackPressed)
+            if (GameInput.BackPressed && !gameMgr.adsMgr.IsAdvertShowing)
             {
                 if (gameMgr.popupMgr.CheckPopupActive(PopupName.PopupSetting)) gameMgr.popupMgr.HidePopUp(PopupName.PopupSetting);
                 else Device.Quit();

@@ -1,3 +1,5 @@
+using Engine;
+using Engine.Ads;
 using Game.Core;
 
 namespace Game.Services;
@@ -11,8 +13,7 @@ public sealed class AdsMgr
     public AdsMgr(GameMgr gameMgr)
     {
         this.gameMgr = gameMgr;
-        // No advertising network is linked in yet: every advert reads as not loaded, as when offline.
-        network = new BaseAds();
+        network = new AdNetworkClient(gameMgr);
     }
 
     public void InitAds(AdsNetwork adsNetwork)
@@ -43,6 +44,13 @@ public sealed class AdsMgr
     }
 
     public void HideBanner(AdditionAdsType additionAdsType) => network.HideBanner(additionAdsType);
+
+    /// <summary>True while an interstitial or a rewarded video covers the screen; like the device's
+    /// advert screen, it takes the back key meanwhile.</summary>
+    public bool IsAdvertShowing => AdService.Of(EngineHost.Current).IsShowingFullScreen;
+
+    /// <summary>The banner of the slot once it has loaded, else null.</summary>
+    public BannerAd? GetBanner(AdditionAdsType additionAdsType) => network.GetBanner(additionAdsType);
 
     public bool CheckAdsLoaded(AdsNetwork adsNetwork, AdsType adsType, AdditionAdsType additionAdsType)
     {

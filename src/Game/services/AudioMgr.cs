@@ -22,6 +22,8 @@ public sealed class AudioMgr
     public readonly string IDMixer_sound = "SoundVolume";
     public List<string> musicHomes = null!;
     public List<string> musicGameplays = null!;
+    public Action? callbackLoadAsyncDone;
+    int _maxojectloadasync;
     readonly Dictionary<string, ObjectTemplate> templates = new();
     readonly HashSet<string> reportedMissing = new();
 
@@ -49,6 +51,52 @@ public sealed class AudioMgr
     public float MusicVolume { set => mainMixed?.SetFloat(IDMixer_music, value <= AudioConfig.MIN_MUSIC_VOLUME ? AudioConfig.VOLUME_OFF : value); }
 
     public float SoundVolume { set => mainMixed?.SetFloat(IDMixer_sound, value <= AudioConfig.MIN_SFX_VOLUME ? AudioConfig.VOLUME_OFF : value); }
+
+    /// <summary>Full music volume or none, whatever the slider said.</summary>
+    public bool MusicOn { set => mainMixed?.SetFloat(IDMixer_music, value ? AudioConfig.MAX_MUSIC_VOLUME : AudioConfig.VOLUME_OFF); }
+
+    public bool SoundOn { set => mainMixed?.SetFloat(IDMixer_sound, value ? AudioConfig.MAX_SFX_VOLUME : AudioConfig.VOLUME_OFF); }
+
+    /// <summary>Loads every sound now rather than on first use, then calls back.</summary>
+    public void LoadAudioSync(Action? callbackLoadDone)
+    {
+        foreach (var path in pathsAudiosource) Loaded(path);
+        callbackLoadDone?.Invoke();
+    }
+
+    /// <summary>Loads every sound in the background; calls back once, when the last has arrived.</summary>
+    public void LoadAudioAsync(Action? callbackLoadDone)
+    {
+        callbackLoadAsyncDone = callbackLoadDone;
+        _maxojectloadasync = pathsAudiosource.Count;
+        foreach (var path in pathsAudiosource)
+            gameMgr.LoadObjectAsync(path, request =>
+            {
+                Keep(path, request.Asset as ObjectTemplate);
+                MaxObjectLoadAsync--;
+            });
+    }
+
+    /// <summary>Asynchronous sound loads still outstanding; reaching 0 calls the stored callback.</summary>
+    public int MaxObjectLoadAsync
+    {
+        get => _maxojectloadasync;
+        set
+        {
+            _maxojectloadasync = value;
+            if (value == 0) callbackLoadAsyncDone?.Invoke();
+        }
+    }
+
+    /// <summary>Plays a sound on its shared copy and stops it after timePlay real seconds.</summary>
+    public void PlaySoundLoop(string soundName, float timePlay)
+    {
+        var shared = Loaded(soundName);
+        if (shared == null) return;
+        shared.SceneObject.SetActive(true);
+        shared.Play();
+        gameMgr.DelayAction(timePlay, () => StopSound(soundName));
+    }
 
     /// <summary>Plays a sound once. With ignoreDuplicate the one shared copy restarts, so the sound never
     /// overlaps itself; without it a pooled copy plays and goes back to the pool when the clip ends.</summary>
@@ -91,10 +139,13 @@ public sealed class AudioMgr
     }
 
     /// <summary>The shared copy of a sound, loaded on first use; null (logged once) when its template is missing.</summary>
-    AudioSource? Loaded(string path)
+    AudioSource? Loaded(string path) =>
+        dictAudiosource.TryGetValue(path, out var source) ? source : Keep(path, ResourceLoader.Load<ObjectTemplate>(path));
+
+    /// <summary>Makes and keeps the switched-off shared copy of a sound's template.</summary>
+    AudioSource? Keep(string path, ObjectTemplate? template)
     {
         if (dictAudiosource.TryGetValue(path, out var source)) return source;
-        var template = ResourceLoader.Load<ObjectTemplate>(path);
         var copy = template?.Instantiate();
         source = copy?.GetComponent<AudioSource>();
         if (source == null)

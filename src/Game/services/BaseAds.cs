@@ -1,3 +1,5 @@
+using Engine.Ads;
+
 namespace Game.Services;
 
 /// <summary>An advertising network. This base has no network behind it: nothing loads, nothing shows.</summary>
@@ -12,6 +14,7 @@ public class BaseAds
     public virtual void RequestRewardvideo(AdditionAdsType additionType) { }
     public virtual void ShowBanner(AdditionAdsType additionType) { }
     public virtual void HideBanner(AdditionAdsType additionType) { }
+    public virtual BannerAd? GetBanner(AdditionAdsType additionType) => null;
     public virtual void ShowInterstitial(AdditionAdsType additionType, Action? callbackInterClose) { }
     public virtual void ShowRewardvideo(AdditionAdsType additionType, Action? callbackrewardDone) { }
     public virtual bool IsBannerLoaded(AdditionAdsType additionType) => false;

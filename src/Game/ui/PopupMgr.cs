@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Numerics;
 using Engine.Logging;
+using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;
 using Engine.UI;
@@ -22,6 +24,8 @@ public sealed class PopupMgr
     public Image? img_loading_process;
     public TextLabel? txt_loading_process;
     public readonly Dictionary<PopupName, UIInfo> uiPrefabs = new();
+    public Action? callbackLoadAsyncDone;
+    int _maxojectloadasync;
     readonly HashSet<PopupName> reportedMissing = new();
 
     public PopupMgr(GameMgr gameMgr)
@@ -99,6 +103,27 @@ public sealed class PopupMgr
         rect.AnchoredPosition3D = Vector3.Zero;
     }
 
+    /// <summary>Shows a one-line message on the layer for 1.5 s of real time, also while the game is frozen.
+    /// Each message has its own timer; a copy that was closed and shown again meanwhile is left alone.</summary>
+    public void ShowPopupText(string content, CanvasType canvasType)
+    {
+        if (popupTextPrefab == null)
+        {
+            Log.Warn($"no popup text template; not shown: {content}");
+            return;
+        }
+        var copy = SimplePool.Spawn(popupTextPrefab, Vector3.Zero, Quaternion.Identity);
+        copy.Transform.SetParent(Layer(canvasType), false);
+        Fill(copy);
+        var popup = copy.GetComponent<PopupText>();
+        popup?.SetContent(content);
+        int showing = popup?.shownCount ?? 0;
+        gameMgr.DelayAction(GameConfig.TIME_HIDE_POPUP_TEXT, () =>
+        {
+            if (copy.Exists() && copy.ActiveSelf && (popup?.shownCount ?? 0) == showing) SimplePool.Despawn(copy);
+        });
+    }
+
     /// <summary>Hides the copy of the screen shown most recently, if any.</summary>
     public void HidePopUp(PopupName popupname)
     {
@@ -139,6 +164,68 @@ public sealed class PopupMgr
     {
         trCanvasGameplay?.SceneObject.SetActive(false);
         trCanvasPopupGameplay?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Puts the two home layers back into the current scene and binds them to its main camera.</summary>
+    public void SetCanvasHomeRenderCamera()
+    {
+        var holder = new SceneObject("CanvasHomeHolder").Transform;
+        var camera = Camera.Main;
+        foreach (var layer in new[] { trCanvasHome, trCanvasPopupHome })
+        {
+            if (!layer.Exists()) continue;
+            layer.SetParent(holder, false);
+            var canvas = layer.SceneObject.GetComponent<Canvas>();
+            if (canvas != null) canvas.WorldCamera = camera;
+        }
+    }
+
+    /// <summary>Loads every registered screen template now, then calls back.</summary>
+    public void LoadPrefabSync(Action? callback)
+    {
+        foreach (var info in uiPrefabs.Values) Store(info, ResourceLoader.Load(info.uiResoucePath));
+        callback?.Invoke();
+    }
+
+    /// <summary>Loads every registered screen template at once in the background; calls back once, after the last.</summary>
+    public void LoadPrefabAsync(Action? callback)
+    {
+        callbackLoadAsyncDone = callback;
+        _maxojectloadasync = uiPrefabs.Count;
+        foreach (var info in uiPrefabs.Values)
+            gameMgr.LoadObjectAsync(info.uiResoucePath, request =>
+            {
+                Store(info, request.Asset);
+                MaxObjectLoadAsync--;
+            });
+    }
+
+    /// <summary>Loads the registered screen templates one after another, then calls back.</summary>
+    public IEnumerator ieLoadAsync(Action? callback)
+    {
+        foreach (var info in uiPrefabs.Values)
+        {
+            var request = ResourceLoader.LoadAsync(info.uiResoucePath);
+            while (!request.IsDone) yield return null;
+            Store(info, request.Asset);
+        }
+        callback?.Invoke();
+    }
+
+    /// <summary>Asynchronous template loads still outstanding; reaching 0 calls the stored callback.</summary>
+    public int MaxObjectLoadAsync
+    {
+        get => _maxojectloadasync;
+        set
+        {
+            _maxojectloadasync = value;
+            if (value == 0) callbackLoadAsyncDone?.Invoke();
+        }
+    }
+
+    static void Store(UIInfo info, object? asset)
+    {
+        if (asset is ObjectTemplate template) info.uiPrefab = template;
     }
 
     Transform? Layer(CanvasType canvasType) => canvasType switch

@@ -214,3 +214,33 @@ public class FaultIsolationTests
         public void OpenExternal(Uri address) => Opened.Add(address);
     }
 }
+
+public class BuildTests
+{
+    sealed class Marker : Component
+    {
+        public bool AwokeInBuild;
+        protected internal override void Awake() => AwokeInBuild = true;
+    }
+
+    [Fact]
+    public void ABuilderCanQueryWhatItMadeWhileTheHooksWait()
+    {
+        using var t = new TestHost();
+        Marker? foundDuringBuild = null;
+        bool awokeEarly = true;
+        var root = t.Host.Graph.Build(() =>
+        {
+            var r = new SceneObject("root");
+            var child = new SceneObject("child");
+            child.Transform.SetParent(r.Transform);
+            var marker = child.AddComponent<Marker>();
+            foundDuringBuild = r.GetComponentInChildren<Marker>();
+            awokeEarly = marker.AwokeInBuild;
+            return r;
+        });
+        Assert.NotNull(foundDuringBuild);
+        Assert.False(awokeEarly);
+        Assert.True(root.GetComponentInChildren<Marker>()!.AwokeInBuild);
+    }
+}

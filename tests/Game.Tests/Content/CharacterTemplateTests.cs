@@ -40,6 +40,9 @@ public class CharacterTemplateTests
         var toe = FindDeep(copy.Transform, "L Foot_end")!.Position;
         Assert.InRange(toe.Y + HumanoidBuilder.Height / 2f, -0.05f, 0.1f);
         Assert.True(toe.Z > 0.1f, "the toes point forward");
+        // Throws leave along the carry point's negative right axis: that must be the carrier's forward.
+        var carry = FindDeep(copy.Transform, "trPointCarry")!;
+        Assert.True(System.Numerics.Vector3.Dot(-carry.Right, copy.Transform.Forward) > 0.99f);
     }
 
     public static TheoryData<string, CharacterType[]> Rosters() => new()

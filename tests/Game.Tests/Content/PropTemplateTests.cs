@@ -41,7 +41,7 @@ public class PropTemplateTests
         ["Others/FootBall"] = ([], []),
         ["Others/TargetShootBall"] = ([], []),
         ["Others/WoodArrow"] = ([], [("WoodArrow", Tags.Arrow)]),
-        ["Animals/Horse1"] = (["contain", "trSaddle", "trContainGetDown", "Leg_FL", "Leg_BR", "Head"], [("Horse1", Tags.Horse)]),
+        ["Animals/Horse1"] = (["trSaddle", "trContainGetDown", "model"], [("Horse1", Tags.Horse)]),
         ["Others/playerCameraPrefab"] = (["pointCheckRaycast", "aimTarget"], []),
         ["Objects/Archery"] = ([], []), ["Objects/FireCracker"] = ([], []), ["Objects/FireExtinguisher"] = ([], []),
         ["Objects/GravityGun"] = ([], []), ["Objects/JetPack"] = ([], []), ["Objects/Minigas"] = ([], []),

@@ -2,27 +2,18 @@ using System.Numerics;
 using Engine.Physics;
 using Engine.Resources;
 using Engine.Scene;
+using Game.Characters;
 
 namespace Game.Tests.Content;
 
 public class RagdollTests
 {
-    /// <summary>What the character code does when a person goes limp.</summary>
+    /// <summary>The character goes limp; its stand-up check is held off so the body stays down.</summary>
     static void GoLimp(SceneObject person)
     {
-        foreach (var joint in person.GetComponentsInChildren<CharacterJoint>())
-        {
-            joint.SceneObject.GetComponent<Collider>()!.Enabled = true;
-            joint.EnableCollision = true;
-            joint.EnableProjection = true;
-            joint.SceneObject.GetComponent<RigidBody>()!.IsKinematic = false;
-        }
-        person.GetComponent<BoxCollider>()!.Enabled = true;
-        var root = person.GetComponent<RigidBody>()!;
-        root.Constraints = RigidBodyConstraints.None;
-        root.IsKinematic = false;
-        root.UseGravity = true;
-        person.Transform.Find("bodyCollider")!.SceneObject.SetActive(false);
+        var character = person.GetComponent<BaseCharacterController>()!;
+        character.ActiveRagdollState(true);
+        character.StopRoutine(character.corouCheckStandUp);
     }
 
     [Theory]

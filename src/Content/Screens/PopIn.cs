@@ -1,0 +1,16 @@
+using System.Numerics;
+using Engine.Scene;
+using Engine.Tweening;
+
+namespace Content.Screens;
+
+/// <summary>Makes a panel pop up when it is shown, in real time so that it also pops over a frozen game.</summary>
+public sealed class PopIn : Component
+{
+    protected override void OnEnable()
+    {
+        Tweens.Kill(this);
+        Transform.LocalScale = new Vector3(0.85f);
+        Tweens.Scale(Transform, Vector3.One, 0.2f).SetEase(Ease.OutBack).SetRealTime().SetTarget(this);
+    }
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Tweening;
+using Engine.Scene;
+using Game.Core;
+using Game.Services;
+using Game.Vehicles;
+using K = Game.Characters.AnimatorKeyConfig;
+
+namespace Game.Characters;
+
+public partial class BaseCharacterController
+{
+    const float PersonProbeRadius = 0.15f;
+    const float GravityGunProbeRadius = 0.11f;
+    const float GravityGunReach = 3f;
+    const float ThrowByHand = -220f;
+    const float ThrowByGravityGun = 450f;
+    const float PullDuration = 0.2f;
+
+    /// <summary>The catch button: a person in front, else (bare hands) a vehicle, else a weapon on the ground.</summary>
+    public void HandCatch()
+    {
+        if (isLockControll || handState == HandState.Carry || !IsOnGrounded) return;
+        switch (weaponUsing)
+        {
+            case WeaponType.GravityGun:
+                if (ProbeGravityGun(out var pulled)) PullIn(pulled);
+                else ReleaseAfterMiss();
+                return;
+            case WeaponType.Hand:
+            case WeaponType.Jetpack:
+                break;
+            default:
+                return;
+        }
+        if (ProbePerson(out var person))
+        {
+            m_animator.Play(K.Character_BodyHand_Carry, layer_body);
+            Catch(person, trPointCarry);
+            return;
+        }
+        ReleaseAfterMiss();
+        if (weaponUsing == WeaponType.Hand && ProbeVehicle(out var vehicle))
+        {
+            vehicleUsing = vehicle;
+            var events = Events;
+            if (isMainPlayer && events?.onPlayerSwitchControll != null)
+            {
+                events.onPlayerSwitchControll(vehicle.controllType);
+                return;
+            }
+        }
+        if (ProbePickUp(out var pickUp)) CollectWeapon(pickUp);
+    }
+
+    void Catch(BaseCharacterController person, Transform? holdPoint)
+    {
+        go_catched = person.SceneObject;
+        person.SetLostControll();
+        person.Transform.SetParent(holdPoint, false);
+        person.Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        handState = HandState.Carry;
+        CatchedObject();
+    }
+
+    /// <summary>The gravity gun draws the person onto its hold point.</summary>
+    void PullIn(BaseCharacterController person)
+    {
+        go_catched = person.SceneObject;
+        person.SetLostControll();
+        var t = person.Transform;
+        t.SetParent(trPointMagetCarryObject, true);
+        Tweens.LocalRotate(t, Rotations.Euler(0f, -90f, -90f), PullDuration).SetEase(Ease.Linear);
+        Tweens.LocalMove(t, Vector3.Zero, PullDuration).SetEase(Ease.Linear);
+        handState = HandState.Carry;
+        CatchedObject();
+    }
+
+    void ReleaseAfterMiss()
+    {
+        handState = HandState.Free;
+        ReleaseHand();
+    }
+
+    void CollectWeapon(ObjectPickUp pickUp)
+    {
+        var events = Events;
+        events?.onCollectWeapon?.Invoke(pickUp.weaponType);
+        events?.onUpdateMission?.Invoke(MissionType.CollectItem, [pickUp.weaponType]);
+        SimplePool.Despawn(pickUp.SceneObject);
+    }
+
+    /// <summary>The throw button: bare hands start the throw animation, the gravity gun hurls at once.</summary>
+    public void HandThrow()
+    {
+        if (isLockControll || handState != HandState.Carry) return;
+        switch (weaponUsing)
+        {
+            case WeaponType.GravityGun:
+                if (!go_catched.Exists() || trPointMagetCarryObject == null) return;
+                var held = Release();
+                held?.AddForceAtPos(Vector3.Normalize(trPointMagetCarryObject.Up) * ThrowByGravityGun, held.Transform.Position, SourceImpactPlayer.GravityGun);
+                if (held != null) held.ReportMission(MissionType.GravityGunAttackPlayer);
+                ReleaseHand();
+                return;
+            case WeaponType.Hand:
+            case WeaponType.Jetpack:
+                m_animator.Play(K.Character_BodyHand_Throw, layer_body);
+                return;
+        }
+    }
+
+    /// <summary>The throw animation lets go of the person (if it is still held).</summary>
+    public void HandThrowAnimEvent()
+    {
+        if (!go_catched.Exists() || trPointCarry == null) return;
+        var held = Release();
+        if (held == null) return;
+        held.AddForceAtPos(Vector3.Normalize(trPointCarry.Right) * ThrowByHand, held.Transform.Position, SourceImpactPlayer.Hand);
+        held.ReportMission(MissionType.ThrowOtherPlayer);
+        if (Vars?.isPlayerStandInRoofSchool == true) held.ReportMission(MissionType.ThrowPlayerFromRoof);
+        ReleaseHand();
+    }
+
+    BaseCharacterController? Release()
+    {
+        var held = go_catched!;
+        held.Transform.SetParent(null);
+        Tweens.Kill(held.Transform);
+        handState = HandState.Free;
+        go_catched = null;
+        return held.GetComponent<BaseCharacterController>();
+    }
+
+    /// <summary>The arrow leaves the bow.</summary>
+    public void SpawnArrowAnimEvent() => MountedWeapon?.ClickAction(null);
+
+    public void EndArcheryAttackAnimEvent() => UpdateBodyAnimation();
+
+    public bool ProbePerson(out BaseCharacterController person)
+    {
+        person = null!;
+        var from = trPointCheckCatchObject;
+        if (from == null || from.ChildCount == 0) return false;
+        float reach = Vector3.Distance(from.Position, from.GetChild(0).Position);
+        if (!Physics.SphereCast(from.Position, PersonProbeRadius, from.Forward, out var hit, reach, MaskPlayer)) return false;
+        return Other(hit.Collider, out person);
+    }
+
+    bool ProbeGravityGun(out BaseCharacterController person)
+    {
+        person = null!;
+        var from = trPointMagetGunCheckRaycast;
+        if (from == null || !Physics.SphereCast(from.Position, GravityGunProbeRadius, from.Forward, out var hit, GravityGunReach, MaskPlayer)) return false;
+        return Other(hit.Collider, out person);
+    }
+
+    bool Other(Collider collider, out BaseCharacterController person)
+    {
+        person = collider.SceneObject.GetComponentInParent<BaseCharacterController>()!;
+        return person != null && person != this;
+    }
+
+    public bool ProbeVehicle(out BaseVehicle vehicle)
+    {
+        vehicle = null!;
+        var from = trPointCatchVehicle;
+        if (from == null || from.ChildCount == 0) return false;
+        float reach = Vector3.Distance(from.Position, from.GetChild(0).Position);
+        int mask = Mgr?.layermaskMgr?.maskVehicle ?? 0;
+        if (!Physics.Raycast(from.Position, from.Forward, out var hit, reach, mask)) return false;
+        vehicle = hit.Collider.SceneObject.GetComponentInParent<BaseVehicle>()!;
+        return vehicle != null;
+    }
+
+    public bool ProbePickUp(out ObjectPickUp pickUp)
+    {
+        pickUp = null!;
+        var from = trPointCollectWeapon;
+        var box = from?.SceneObject.GetComponent<BoxCollider>();
+        if (from == null || box == null) return false;
+        var half = new Vector3(box.Size.X / 2f, box.Size.Y / 2f, 0f);
+        int mask = Mgr?.layermaskMgr?.maskObjectPickable ?? 0;
+        if (!Physics.BoxCast(from.Position, half, from.Forward, out var hit, from.Rotation, box.Size.Z, mask, true)) return false;
+        pickUp = hit.Collider.SceneObject.GetComponentInParent<ObjectPickUp>()!;
+        return pickUp != null;
+    }
+}

@@ -1,0 +1,226 @@
+using System.Collections;
+using Engine.Mathematics;
+using Engine.Scene;
+using Engine.Timing;
+using Game.Core;
+using Game.Services;
+
+namespace Game.Characters;
+
+/// <summary>The character the player steers: input from the HUD and the joystick, the catch and throw
+/// buttons kept in step with the hands, facing the camera while aiming, and death and revive.</summary>
+public class MainPlayerController : BaseCharacterController
+{
+    public static MainPlayerController? instance;
+
+    public PlayerControllType currentControll = PlayerControllType.None;
+    public float maxhealthMainplayer = GameConfig.MaxHealthMainplayer;
+    public int countRevive = GameConfig.MAX_REVIVE;
+    public Routine? corouLookatCamera;
+    public SceneObject? go_highlightCatch;
+    public Transform? trArrow;
+
+    const float DelayFindHighlight = 0.5f;
+    const float DelayRestartMission = 0.3f;
+    const float MaxFollowCameraAngle = 45f;
+    const string SoundStepRun = "AudioSources/Sounds/steprun";
+    static readonly Wait highlightFirstWait = Wait.Seconds(0.3f);
+    static readonly Wait highlightWait = Wait.Seconds(0.5f);
+
+    Routine? corouHighlightCatch;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        isMainPlayer = true;
+        instance = this;
+        AddEvents();
+        trArrow = trSpawnBasketball?.Find("trArrow");
+    }
+
+    protected override void OnEnable()
+    {
+        CheckMoveOnGround();
+        countRevive = GameConfig.MAX_REVIVE;
+        instance = this;
+        SetStartHealth(maxhealthMainplayer);
+        if (go_highlightCatch != null) StartHighlightCatch();
+    }
+
+    protected override void Start()
+    {
+        ActiveRagdollState(false);
+        legState = LegState.Run;
+        UpdateLegAnimation(LegState.Idle, false);
+        Mgr?.DelayActionUseCoroutine(DelayFindHighlight, () =>
+        {
+            if (!IsAlive) return;
+            go_highlightCatch = HudPart("bt_catch") is { } button ? button.Find("highlight")?.SceneObject : null;
+            if (IsActiveAndEnabled) StartHighlightCatch();
+        });
+    }
+
+    protected override void OnDestroy()
+    {
+        RemoveEvents();
+        if (instance == this) instance = null;
+    }
+
+    public override void AddEvents()
+    {
+        var e = Events;
+        if (e == null) return;
+        e.onJoystickHold += OnMove;
+        e.onJump += Jump;
+        e.onChangeWeapon += ChangeWeapon;
+        e.onAction += HandAction;
+        e.onCatch += HandCatch;
+        e.onThrow += HandThrow;
+        e.onPointDownAction += HandPointerDownAction;
+        e.onPointUpAction += HandPointerUpAction;
+        e.onPointDownJump += PointerDownJump;
+        e.onPointUpJump += PointerUpJump;
+        e.onPlayerSwitchControll += OnSwitchControll;
+        e.onReviveDone += OnRevive;
+    }
+
+    public override void RemoveEvents()
+    {
+        var e = Events;
+        if (e == null) return;
+        e.onJoystickHold -= OnMove;
+        e.onJump -= Jump;
+        e.onChangeWeapon -= ChangeWeapon;
+        e.onAction -= HandAction;
+        e.onCatch -= HandCatch;
+        e.onThrow -= HandThrow;
+        e.onPointDownAction -= HandPointerDownAction;
+        e.onPointUpAction -= HandPointerUpAction;
+        e.onPointDownJump -= PointerDownJump;
+        e.onPointUpJump -= PointerUpJump;
+        e.onPlayerSwitchControll -= OnSwitchControll;
+        e.onReviveDone -= OnRevive;
+    }
+
+    void StartHighlightCatch()
+    {
+        StopRoutine(corouHighlightCatch);
+        corouHighlightCatch = StartRoutine(ieHighlightCatch());
+    }
+
+    /// <summary>Lights the catch button while a person, a vehicle or a weapon is within reach.</summary>
+    public IEnumerator ieHighlightCatch()
+    {
+        yield return highlightFirstWait;
+        yield return highlightWait;
+        while (true)
+        {
+            go_highlightCatch?.SetActive(false);
+            bool reachable = ProbePerson(out _) || ProbeVehicle(out _) || ProbePickUp(out _);
+            if (reachable) go_highlightCatch?.SetActive(true);
+            yield return null;
+            yield return highlightWait;
+        }
+    }
+
+    /// <summary>A named part of the gameplay HUD, when the HUD is up.</summary>
+    static Transform? HudPart(string name)
+    {
+        var popups = Mgr?.popupMgr;
+        var hud = popups != null ? SimplePool.GetLastActiveobj(popups.uiPrefabs[PopupName.UIGameplay].uiPrefab) : null;
+        return hud != null ? TransformUltil.FindTransformRecursive(hud.Transform, name) : null;
+    }
+
+    static void ShowHudButtons(bool catchButton)
+    {
+        HudPart("bt_catch")?.SceneObject.SetActive(catchButton);
+        HudPart("bt_throw")?.SceneObject.SetActive(!catchButton);
+    }
+
+    public override void CatchedObject() => ShowHudButtons(false);
+
+    public override void ReleaseHand() => ShowHudButtons(true);
+
+    /// <summary>Standing still, the player turns with the camera while it aims.</summary>
+    public override void UpdateBodyAnimation()
+    {
+        base.UpdateBodyAnimation();
+        StopRoutine(corouLookatCamera);
+        corouLookatCamera = legState == LegState.Idle ? StartRoutine(ieLookAtCamera()) : null;
+    }
+
+    public IEnumerator ieLookAtCamera()
+    {
+        Transform? rig;
+        while (!(rig = Vars?.trContainCamplayer).Exists()) yield return null;
+        if (!isAiming) yield break;
+        float yaw = Transform.EulerAngles.Y;
+        while (true)
+        {
+            float cameraYaw = rig.EulerAngles.Y;
+            if (MathF.Abs(cameraYaw - yaw) < MaxFollowCameraAngle) Transform.Rotation = Rotations.Euler(0f, cameraYaw, 0f);
+            yield return null;
+        }
+    }
+
+    /// <summary>The horse takes the joystick while ridden.</summary>
+    public override void OnSwitchControll(PlayerControllType _type)
+    {
+        base.OnSwitchControll(_type);
+        var e = Events;
+        if (e != null)
+        {
+            if (_type == PlayerControllType.Ridden && currentControll == PlayerControllType.None) e.onJoystickHold -= OnMove;
+            else if (_type == PlayerControllType.None && currentControll == PlayerControllType.Ridden) e.onJoystickHold += OnMove;
+        }
+        currentControll = _type;
+    }
+
+    public override void EndStandupEvent()
+    {
+        base.EndStandupEvent();
+        UpdateLegAnimation(LegState.Idle, true);
+    }
+
+    public override void StepRunAnimEvent() => Mgr?.audioMgr.PlaySound(SoundStepRun, true);
+
+    public override void Died()
+    {
+        if (Vars is not { } vars || vars.isEndGame) return;
+        base.Died();
+        EndOrRevive(vars);
+    }
+
+    /// <summary>With no revive left the level is lost; otherwise one is offered.</summary>
+    static void EndOrRevive(GeneralVariables vars)
+    {
+        if (vars.cntRevive <= 0)
+        {
+            Events?.onEndGame?.Invoke(false);
+            return;
+        }
+        vars.cntRevive--;
+        Mgr?.popupMgr.ShowPopup(PopupName.PopupRevive, CanvasType.CanvasPopupGameplay);
+    }
+
+    /// <summary>Back at full health where it lies; the current mission starts again.</summary>
+    public void OnRevive()
+    {
+        Time.TimeScale = 1f;
+        ResetState();
+        SetStartHealth(maxhealthMainplayer);
+        CheckMoveOnGround();
+        if (go_highlightCatch != null) StartHighlightCatch();
+        if (isRagdollState) StandUp();
+        Mgr?.DelayActionUseCoroutine(DelayRestartMission, () => Events?.onRestartMission?.Invoke());
+    }
+
+    /// <summary>The player has been caught (for a guard that catches the player; nothing calls it yet).</summary>
+    public void AICatched()
+    {
+        if (isDied) return;
+        isDied = true;
+        if (Vars is not { } vars || vars.isEndGame) return;
+        EndOrRevive(vars);
+    }
+}

@@ -1,0 +1,143 @@
+using Engine.Audio;
+using Engine.Platform;
+using Engine.Prefs;
+using Engine.Scene;
+using Engine.UI;
+using Game.Core;
+using Game.Services;
+using Game.UI;
+
+namespace Game.Tests;
+
+public sealed class HomeAndSettingsTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "settings-" + Guid.NewGuid().ToString("N"));
+
+    static GameHost Started(IPreferenceStore? store = null)
+    {
+        var game = new GameHost(store, offline: true);
+        game.StepSeconds(2.5);
+        return game;
+    }
+
+    static void Press(GameHost game, string control)
+    {
+        var obj = SceneObject.Find(control) ?? throw new InvalidOperationException($"no active control '{control}'");
+        var events = UISystem.Of(game.Host).EventSystem;
+        events.PressControl(obj);
+        events.ReleaseControl(obj);
+    }
+
+    static Slider SliderOf(string row) => SceneObject.Find(row)!.Transform.Find("Slider")!.SceneObject.GetComponent<Slider>()!;
+
+    static bool Marked(string option) => SceneObject.Find("quality")!.Transform.Find(option)!.Find("active")!.SceneObject.ActiveSelf;
+
+    [Fact]
+    public void A_new_player_sees_the_home_screen_with_its_logo_and_menu_and_hears_the_home_music()
+    {
+        using var game = Started();
+        Assert.False(game.Mgr.popupMgr.ObjectLoading!.ActiveSelf);
+        Assert.Same(game.Mgr.spriteMgr!.sprite_logo_android, SceneObject.Find("img_logo")!.GetComponent<Image>()!.Sprite);
+        foreach (var button in new[] { "bt_play", "bt_character", "bt_setting", "bt_quit" }) Assert.NotNull(SceneObject.Find(button)?.GetComponent<Button>());
+        var music = game.Mgr.audioMgr.GetAudioSource(AudioConfig.Music_bghome)!;
+        Assert.True(music.IsPlaying && music.Loop && music.Length >= 30f);
+        Assert.Equal("Music", music.OutputGroup!.Name);
+
+        Press(game, "bt_setting");
+        Assert.Equal((0f, 0f), (SliderOf("music").Value, SliderOf("sound").Value));
+        Assert.Equal((false, true, false), (Marked("bt_low"), Marked("bt_medium"), Marked("bt_high")));
+    }
+
+    [Fact]
+    public void Settings_are_kept_through_a_restart_of_the_game()
+    {
+        var file = Path.Combine(folder, "prefs.json");
+        using (var game = Started(new FilePreferenceStore(file)))
+        {
+            Press(game, "bt_setting");
+            SliderOf("music").Value = -50f;
+            SliderOf("sound").Value = -20f;
+            Press(game, "bt_high");
+            Assert.True(game.Mgr.audioMgr.mainMixed!.GetFloat("MusicVolume", out float heard) && heard == AudioConfig.VOLUME_OFF);
+            Press(game, "bt_close");
+            Assert.False(game.Mgr.popupMgr.CheckPopupActive(PopupName.PopupSetting));
+        }
+        using (var game = Started(new FilePreferenceStore(file)))
+        {
+            var mixer = game.Mgr.audioMgr.mainMixed!;
+            mixer.GetFloat("MusicVolume", out float music);
+            mixer.GetFloat("SoundVolume", out float sound);
+            Assert.Equal((-90f, -20f), (music, sound));
+            Press(game, "bt_setting");
+            Assert.Equal((-50f, -20f), (SliderOf("music").Value, SliderOf("sound").Value));
+            Assert.Equal((false, false, true), (Marked("bt_low"), Marked("bt_medium"), Marked("bt_high")));
+        }
+    }
+
+    [Fact]
+    public void Play_starts_the_highest_unlocked_level_behind_the_loading_screen()
+    {
+        using var game = Started();
+        game.Mgr.prefsMgr.LastLevelUnlocked = 4;
+        Press(game, "bt_play");
+        Assert.Equal(4, game.Vars.levelSelected);
+        Assert.True(game.Mgr.popupMgr.ObjectLoading!.ActiveSelf);
+        Assert.False(game.Mgr.popupMgr.CheckPopupActive(PopupName.UIHome));
+        game.StepSeconds(0.5);
+        Assert.Equal(SceneMgr.SceneGameplay, game.Host.Scenes.ActiveScene);
+        Assert.False(game.Mgr.popupMgr.ObjectLoading.ActiveSelf);
+        Assert.True(game.Mgr.audioMgr.GetAudioSource(AudioConfig.Music_bggameplay)!.IsPlaying);
+        Assert.False(game.Mgr.audioMgr.GetAudioSource(AudioConfig.Music_bghome)!.IsPlaying);
+    }
+
+    sealed class Opener : IPlatformServices
+    {
+        public readonly List<Uri> opened = new();
+        public void OpenExternal(Uri address) => opened.Add(address);
+    }
+
+    [Theory]
+    [InlineData("bt_rate", true)]
+    [InlineData("bt_cancel", false)]
+    public void Rating_records_it_and_opens_the_store_page(string button, bool rated)
+    {
+        using var game = Started();
+        var opener = new Opener();
+        game.Host.Device.Services = opener;
+        game.Mgr.popupMgr.ShowPopup(PopupName.PopupRate, CanvasType.CanvasPopupGeneral);
+        Press(game, button);
+        Assert.False(game.Mgr.popupMgr.CheckPopupActive(PopupName.PopupRate));
+        Assert.Equal(rated, game.Mgr.prefsMgr.IsRateGame);
+        Assert.Equal(rated ? [new Uri(GameConfig.LinkRateGame())] : [], opener.opened);
+    }
+
+    [Fact]
+    public void Pause_volumes_are_stored_when_it_closes_and_a_later_settings_popup_shows_them()
+    {
+        using var game = Started();
+        game.Mgr.popupMgr.ShowPopup(PopupName.PopupPause, CanvasType.CanvasPopupGameplay);
+        game.Mgr.popupMgr.ActiveCanvasGameplay();
+        SliderOf("sound").Value = -20f;
+        Press(game, "bt_resume");
+        Assert.Equal(-20f, game.Mgr.prefsMgr.SoundVolume);
+        game.Mgr.popupMgr.ShowPopup(PopupName.PopupSetting, CanvasType.CanvasPopupHome);
+        Assert.Equal(-20f, SliderOf("sound").Value);
+    }
+
+    [Fact]
+    public void Either_button_closes_the_not_enough_gold_notice()
+    {
+        using var game = Started();
+        foreach (var button in new[] { "bt_cancel", "bt_close" })
+        {
+            game.Mgr.popupMgr.ShowPopup(PopupName.PopupNotEnoughGold, CanvasType.CanvasPopupGeneral);
+            Press(game, button);
+            Assert.False(game.Mgr.popupMgr.CheckPopupActive(PopupName.PopupNotEnoughGold));
+        }
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+    }
+}
