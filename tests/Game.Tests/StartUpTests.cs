@@ -15,9 +15,11 @@ public class StartUpTests
     public void Start_up_creates_every_service_in_order_and_reaches_the_home_scene()
     {
         var created = new List<string>();
+        var faults = new List<string>();
         void Collect(LogLevel level, string line)
         {
             if (line.StartsWith("GameMgr: created ", StringComparison.Ordinal)) created.Add(line["GameMgr: created ".Length..]);
+            if (line.StartsWith("exception in ", StringComparison.Ordinal)) faults.Add(line);
         }
         Log.LineWritten += Collect;
         try
@@ -35,7 +37,7 @@ public class StartUpTests
             Assert.Equal(60, game.Host.Device.TargetFrameRate);
             var report = game.Host.CollectReportValues();
             Assert.Equal((GameConfig.BONUS_GOLD, 0), ((int)report["gold"]!, (int)report["lastLevelUnlocked"]!));
-            Assert.Equal(0, Log.ExceptionCount);
+            Assert.Empty(faults);
         }
         finally { Log.LineWritten -= Collect; }
     }

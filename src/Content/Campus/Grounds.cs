@@ -24,6 +24,7 @@ internal static class Grounds
         Patch(plaza, "School walk", new Vector2(-3f, MainRoadZ), new Vector2(3f, PlazaMin.Y), P.Paving);
         Fountain(plaza, new Vector3(0f, 0f, 30f));
         Stage(plaza);
+        Gardens(plaza);
         Roads(Blocks.Empty(parent, "Roads", Vector3.Zero).Transform);
         Parking(Blocks.Empty(parent, "Parking east", Vector3.Zero).Transform, ParkingEastMin, ParkingEastMax, alongX: false);
         Parking(Blocks.Empty(parent, "Parking west", Vector3.Zero).Transform, ParkingWestMin, ParkingWestMax, alongX: true);
@@ -111,6 +112,33 @@ internal static class Grounds
             foreach (float x in new[] { Min.X, Max.X })
                 Blocks.Deco(wall, "Pillar", new Vector3(x, height / 2f + 0.1f, z), new Vector3(0.8f, height + 0.2f, 0.8f), P.WallTrim);
     }
+
+    /// <summary>Hedges along the plaza's sides with gaps to walk through, flower beds by the school
+    /// and lamp posts along the walk.</summary>
+    static void Gardens(Transform plaza)
+    {
+        Color[] flowers = { P.Red, P.Yellow, Characters.Palette.Pink, P.White };
+        foreach (float x in new[] { PlazaMin.X - 0.6f, PlazaMax.X + 0.6f })
+            foreach (var (z0, z1) in new[] { (PlazaMin.Y + 1f, 24f), (28f, PlazaMax.Y - 1f) })
+                Blocks.Box(plaza, "Hedge", new Vector3(x, 0.45f, (z0 + z1) / 2f), new Vector3(0.9f, 0.9f, z1 - z0), P.Leaf);
+        foreach (float x in new[] { -12f, 12f })
+        {
+            var bed = new Vector3(x, 0f, PlazaMax.Y - 0.8f);
+            for (int i = 0; i < 8; i++)
+                Blocks.Deco(plaza, "Flower", bed + new Vector3(-2.8f + 0.8f * i, 0.5f, (i % 2) * 0.4f - 0.2f), new Vector3(0.3f, 0.22f, 0.3f), flowers[i % flowers.Length]);
+            Blocks.Box(plaza, "Flower bed", bed + new Vector3(0f, 0.2f, 0f), new Vector3(7f, 0.4f, 1.2f), P.Brick);
+            Blocks.Deco(plaza, "Soil", bed + new Vector3(0f, 0.41f, 0f), new Vector3(6.6f, 0.02f, 0.9f), P.Trunk);
+        }
+        foreach (var lamp in LampPosts)
+        {
+            Blocks.Post(plaza, "Lamp post", lamp, 0.07f, 3.2f, P.MetalDark, solid: true);
+            Blocks.Deco(plaza, "Lamp", lamp + new Vector3(0f, 3.3f, 0f), new Vector3(0.35f, 0.25f, 0.35f), P.Yellow);
+        }
+    }
+
+    /// <summary>The lamp posts either side of the walk across the plaza.</summary>
+    public static readonly Vector3[] LampPosts =
+        Enumerable.Range(0, 4).SelectMany(i => new[] { new Vector3(-4f, 0f, 13f + 8f * i), new Vector3(4f, 0f, 13f + 8f * i) }).ToArray();
 
     static void Fountain(Transform parent, Vector3 at)
     {

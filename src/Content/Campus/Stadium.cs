@@ -10,6 +10,9 @@ namespace Content.Campus;
 /// east end, the finish line across the south straight and a stand for the crowd.</summary>
 internal static class Stadium
 {
+    /// <summary>The goal net: see-through, so the keeper and the ball show behind it.</summary>
+    static readonly Engine.Rendering.Color Net = P.White.WithAlpha(0.45f);
+
     public static void Build(Transform parent)
     {
         var s = Blocks.Empty(parent, "Stadium", StadiumCenter).Transform;
@@ -80,11 +83,11 @@ internal static class Stadium
         foreach (float z in new[] { -hw, hw })
         {
             Blocks.Box(g, "Post", new Vector3(0f, h / 2f, z), new Vector3(2f * r, h, 2f * r), P.White);
-            Blocks.Box(g, "Net side", new Vector3(depth / 2f, h / 2f, z), new Vector3(depth, h, 0.04f), P.Metal);
+            Blocks.Box(g, "Net side", new Vector3(depth / 2f, h / 2f, z), new Vector3(depth, h, 0.04f), Net);
         }
         Blocks.Box(g, "Crossbar", new Vector3(0f, h, 0f), new Vector3(2f * r, 2f * r, GoalWidth + 2f * r), P.White);
-        Blocks.Box(g, "Net back", new Vector3(depth, h / 2f, 0f), new Vector3(0.04f, h, GoalWidth), P.Metal);
-        Blocks.Box(g, "Net top", new Vector3(depth / 2f, h, 0f), new Vector3(depth, 0.04f, GoalWidth), P.Metal);
+        Blocks.Box(g, "Net back", new Vector3(depth, h / 2f, 0f), new Vector3(0.04f, h, GoalWidth), Net);
+        Blocks.Box(g, "Net top", new Vector3(depth / 2f, h, 0f), new Vector3(depth, 0.04f, GoalWidth), Net);
         // Lower points sit just in front of the line so shots aimed at them carry into the net.
         Blocks.Empty(g, "pointBelowLeft", new Vector3(-0.4f, 0f, -hw + 0.3f));
         Blocks.Empty(g, "pointBelowRight", new Vector3(-0.4f, 0f, hw - 0.3f));

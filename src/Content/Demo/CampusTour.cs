@@ -23,7 +23,7 @@ public static class CampusTour
         (new(4f, 3.2f, 10f), new(0f, 3f, 40f)),          // the plaza and school from the road
         (new(-22f, 12f, 62f), new(0f, 10f, 48f)),        // the school roof
         (new(30f, 6f, -8f), new(48f, 0f, -34f)),         // the stadium from its north-west
-        (new(56f, 1.8f, -30f), new(60f, 1.2f, -30f)),    // the goal from the box
+        (new(48f, 1.9f, -27f), new(59f, 1.2f, -30f)),    // the goal from behind the penalty spot
         (new(-40f, 4f, 22f), new(-60f, 2.5f, 28f)),      // the gym and its hoop
         (new(-48f, 2.2f, -32f), new(-50f, 1.6f, -50f)),  // the archery range
         (new(40f, 5f, 12f), new(52f, 0f, 30f)),          // the car park

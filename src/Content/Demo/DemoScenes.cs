@@ -15,6 +15,7 @@ public static class DemoScenes
         ["campus"] = CampusTour.Name,
         ["props"] = PropLineup.Name,
         ["home"] = HomeStagePreview.Name,
+        ["level0"] = LevelStart.Name,
     };
 
     public static void Register(EngineHost host)
@@ -27,5 +28,6 @@ public static class DemoScenes
         CampusTour.Register(host);
         PropLineup.Register(host);
         HomeStagePreview.Register(host);
+        LevelStart.Register(host);
     }
 }

@@ -26,7 +26,7 @@ public static class CameraRigTemplate
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 45f;
         camera.ClearColor = CampusPalette.Sky;
-        camera.Far = 320f;
+        camera.Far = Scenes.SceneLighting.FogEnd;
         Blocks.Empty(rig.Transform, "pointCheckRaycast", CameraLocal + new Vector3(0f, 0f, -1f));
         Blocks.Empty(rig.Transform, "aimTarget", new Vector3(CameraLocal.X, CameraLocal.Y, 25f));
         rig.AddComponent<CamPlayerController>();

@@ -84,6 +84,7 @@ public static class GameplayPoints
     {
         foreach (var (tree, size) in Trees) if (Flat(p - tree) < 1.2f + 0.3f * size) return false;
         foreach (var (bench, _) in Benches) if (Flat(p - bench) < 2f) return false;
+        foreach (var lamp in Grounds.LampPosts) if (Flat(p - lamp) < 1f) return false;
         if (Flat(p - new Vector3(0f, 0f, 30f)) < 4f || Flat(p - HomeStage) < 4.2f) return false;
         var stable = HorseMeadow + new Vector3(-8f, 0f, -8f);
         return MathF.Abs(p.X - stable.X) > 5f || MathF.Abs(p.Z - stable.Z) > 5f;

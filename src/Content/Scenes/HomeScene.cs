@@ -30,6 +30,7 @@ public static class HomeScene
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 55f;
         cam.ClearColor = CampusPalette.Sky;
+        cam.Far = SceneLighting.FogEnd;
         camera.Transform.Position = CameraPosition;
         camera.Transform.Rotation = Rotations.Euler(CameraPitch, 0f, 0f);
 

@@ -9,6 +9,9 @@ namespace Content.Scenes;
 /// <summary>The campus daylight shared by both playing scenes: a warm low sun, sky-blue fog and ambient.</summary>
 public static class SceneLighting
 {
+    /// <summary>Beyond this everything is sky-coloured, so cameras need not draw further.</summary>
+    public const float FogEnd = 190f;
+
     public static void Apply()
     {
         var sun = new SceneObject("Directional Light");
@@ -21,6 +24,6 @@ public static class SceneLighting
         settings.FogColor = CampusPalette.Sky;
         settings.Fog = true;
         settings.FogStart = 45f;
-        settings.FogEnd = 190f;
+        settings.FogEnd = FogEnd;
     }
 }

@@ -5,18 +5,20 @@ namespace Engine.Rendering;
 
 /// <summary>Bakes the opaque, lit mesh renderers under a root into a few large meshes (world
 /// positions, material colours as vertex colours), so static scenery costs a handful of draws.
-/// Parts are grouped by square cells of the ground so that the camera and the sun's shadow pass
-/// still cull what is out of view. The originals are switched off; their objects (and colliders) stay.</summary>
+/// The originals are switched off; their objects (and colliders) stay.</summary>
 public static class MeshCombiner
 {
     const int MaxVertices = 65000;
 
     /// <summary>Combines and returns the renderers it made, placed under a new child of the root.</summary>
-    public static List<MeshRenderer> Combine(SceneObject root, string name = "Combined", float cellSize = 40f)
+    public static List<MeshRenderer> Combine(SceneObject root, string name = "Combined")
     {
+        var sources = new List<MeshRenderer>();
+        root.GetComponentsInChildren(sources);
         var holder = new SceneObject(name);
         holder.Transform.SetParent(root.Transform, false);
         var inverseRoot = Matrix4x4.Invert(root.Transform.LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+
         var made = new List<MeshRenderer>();
         var verts = new List<Vector3>();
         var norms = new List<Vector3>();
@@ -35,9 +37,11 @@ public static class MeshCombiner
             verts.Clear(); norms.Clear(); colors.Clear(); indices.Clear();
         }
 
-        void Append(MeshRenderer source)
+        foreach (var source in sources)
         {
-            var mesh = source.Mesh!;
+            var mesh = source.Mesh;
+            if (mesh == null || !source.Enabled || source.Material.Unlit || source.Material.Color.A < 0.999f) continue;
+            if (mesh.Vertices.Length > MaxVertices) continue;
             if (verts.Count + mesh.Vertices.Length > MaxVertices) Flush();
             // Into the root's space, so the combined meshes sit at the root's pose.
             var m = source.Transform.LocalToWorld * inverseRoot;
@@ -61,29 +65,7 @@ public static class MeshCombiner
             }
             source.Enabled = false;
         }
-
-        foreach (var cell in GroupByCell(root, cellSize).Values)
-        {
-            foreach (var source in cell) Append(source);
-            Flush();
-        }
+        Flush();
         return made;
-    }
-
-    static SortedDictionary<(int, int), List<MeshRenderer>> GroupByCell(SceneObject root, float cellSize)
-    {
-        var found = new List<MeshRenderer>();
-        root.GetComponentsInChildren(found);
-        var cells = new SortedDictionary<(int, int), List<MeshRenderer>>();
-        foreach (var r in found)
-        {
-            var mesh = r.Mesh;
-            if (mesh == null || !r.Enabled || r.Material.Unlit || r.Material.Color.A < 0.999f || mesh.Vertices.Length > MaxVertices) continue;
-            var centre = r.Transform.TransformPoint((mesh.BoundsMin + mesh.BoundsMax) * 0.5f);
-            var key = ((int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
-            if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<MeshRenderer>();
-            list.Add(r);
-        }
-        return cells;
     }
 }

@@ -38,20 +38,4 @@ public class MeshCombinerTests
         Assert.Equal(new Vector3(-0.5f, -0.5f, -0.5f), mesh.BoundsMin);
         Assert.Equal(new Vector3(100.5f, 3.5f, 5.5f), combined.Transform.TransformPoint(mesh.BoundsMax));
     }
-
-    [Fact]
-    public void FarApartPartsLandInSeparateMeshesSoTheyCanBeCulled()
-    {
-        using var t = new TestHost();
-        var root = new SceneObject("campus");
-        foreach (var x in new[] { 0f, 5f, 90f })
-        {
-            var o = new SceneObject("box");
-            o.Transform.SetParent(root.Transform, false);
-            o.Transform.LocalPosition = new Vector3(x, 0, 0);
-            o.AddComponent<MeshRenderer>().Mesh = MeshFactory.Box(Vector3.One);
-        }
-        var made = MeshCombiner.Combine(root, cellSize: 40f);
-        Assert.Equal(new[] { 48, 24 }, made.Select(r => r.Mesh!.Vertices.Length));
-    }
 }

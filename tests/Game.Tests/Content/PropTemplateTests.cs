@@ -134,4 +134,28 @@ public class PropTemplateTests
         Assert.False(collider.IsTrigger);
         Assert.Equal(GameLayers.ObjectPickable, pickUp.Layer);
     }
+
+    [Theory]
+    [InlineData("Others/FloatingGold", 1.2)]
+    [InlineData("Effects/FireExplosion", 0.8)]
+    public void EffectsFadeAndGoBackToThePool(string path, double life)
+    {
+        using var game = new GameHost(boot: false);
+        var template = ResourceLoader.Load<ObjectTemplate>(path)!;
+        var copy = SimplePool.Spawn(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        var renderer = copy.GetComponentInChildren<Engine.Rendering.MeshRenderer>()!;
+        float start = renderer.Material.Color.A, startY = copy.Transform.Position.Y;
+        game.StepSeconds(life * 0.5);
+        Assert.True(copy.ActiveSelf && renderer.Material.Color.A < start, "fading");
+        game.StepSeconds(life * 0.5 + 0.1);
+        Assert.False(copy.ActiveSelf);
+        Assert.Same(copy, SimplePool.Spawn(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity));
+        Assert.Equal(start, renderer.Material.Color.A, 0.05f);
+        if (path == "Others/FloatingGold")
+        {
+            Assert.NotNull(copy.GetComponentInChildren<Engine.UI.TextLabel>(true));
+            game.StepSeconds(0.5);
+            Assert.True(copy.Transform.Position.Y > startY + 0.3f, "the gold rises");
+        }
+    }
 }

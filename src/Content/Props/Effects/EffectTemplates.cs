@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;
+using Engine.UI;
 using Game.Core;
 using Game.Services;
 using P = Content.Campus.CampusPalette;
@@ -43,7 +44,19 @@ public static class EffectTemplates
     {
         var root = new SceneObject("FloatingGold");
         Glow(root.Transform, "Coin", Shapes.Cylinder(0.22f, 0.06f), Vector3.Zero, Palette.Gold, new Vector3(90f, 0f, 0f));
-        Blocks.Empty(root.Transform, "txt_gold", new Vector3(0f, 0.45f, 0f));
+        // The "+N" label: a small world-space panel above the coin.
+        var panel = Blocks.Empty(root.Transform, "label", new Vector3(0f, 0.5f, 0f));
+        var canvas = panel.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.RectTransform.SizeDelta = new Vector2(300f, 100f);
+        panel.Transform.LocalScale = new Vector3(0.006f);
+        var text = Blocks.Empty(panel.Transform, "txt_gold", Vector3.Zero);
+        text.AddComponent<RectTransform>().SizeDelta = new Vector2(300f, 100f);
+        var label = text.AddComponent<TextLabel>();
+        label.Text = "+0";
+        label.FontSize = 90f;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Color = Palette.Gold;
         root.AddComponent<MovingObjectDirection>().speed = 1.2f;
         root.AddComponent<FadeOverTime>().duration = 1.2f;
         root.AddComponent<AutoDeSpawn>().timeDelay = 1.2f;

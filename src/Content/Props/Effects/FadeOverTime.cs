@@ -2,10 +2,11 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.Timing;
+using Engine.UI;
 
 namespace Content.Props.Effects;
 
-/// <summary>Fades the renderers below its object to clear (and scales the object between two sizes)
+/// <summary>Fades the renderers and UI graphics below its object to clear (and scales the object between two sizes)
 /// over a duration, starting again every time the object is enabled, as pooled effects are.</summary>
 public sealed class FadeOverTime : Component
 {
@@ -15,6 +16,8 @@ public sealed class FadeOverTime : Component
 
     readonly List<MeshRenderer> renderers = new();
     readonly List<Color> colours = new();
+    readonly List<Graphic> graphics = new();
+    readonly List<Color> graphicColours = new();
     float elapsed;
 
     protected override void Awake()
@@ -26,6 +29,8 @@ public sealed class FadeOverTime : Component
             r.Material = r.Material.Clone();
             colours.Add(r.Material.Color);
         }
+        SceneObject.GetComponentsInChildren(graphics, includeInactive: true);
+        foreach (var g in graphics) graphicColours.Add(g.Color);
     }
 
     protected override void OnEnable()
@@ -44,6 +49,8 @@ public sealed class FadeOverTime : Component
     {
         for (int i = 0; i < renderers.Count; i++)
             renderers[i].Material.Color = colours[i].WithAlpha(colours[i].A * (1f - t));
+        for (int i = 0; i < graphics.Count; i++)
+            graphics[i].Color = graphicColours[i].WithAlpha(graphicColours[i].A * (1f - t));
         Transform.LocalScale = new Vector3(startScale + (endScale - startScale) * t);
     }
 }
