@@ -68,7 +68,6 @@ public class CampusLifeTests
         events.onUpdateMission += (mission, paras) => { if (mission == MissionType.FightingOtherPlayer) defeat = paras; };
         int goldBefore = level.Game.Vars.GoldCollect;
         bool reacted = false, groupChased = false, struckBack = false;
-        level.Player.isImmortal = true; // three against one: the scripted player would lose
 
         // Like a thumb on the button: four presses a second while the player is free, from the student's side away
         // from its friends so the student is the one in reach, stepping round again when pushed off.
@@ -98,6 +97,7 @@ public class CampusLifeTests
         Assert.True(reacted, "no hit reaction played");
         Assert.True(groupChased, "the chat group never joined in");
         Assert.True(struckBack, "nobody struck back");
+        Assert.InRange(level.Player.Health, 1f, 199f);
         Assert.True(student.isRagdollState);
         Assert.InRange(level.Game.Vars.GoldCollect - goldBefore, 20, 29);
         Assert.Same(student.characterTypes, Assert.Single(defeat!));
