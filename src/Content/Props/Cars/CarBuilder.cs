@@ -18,69 +18,69 @@ public static class CarBuilder
     const float Suspension = 0.3f;
     const float RestCompression = Suspension * 0.5f;
 
-    public static SceneObject Build(CarSpec spec)
+    public static SceneObject Build(CarDesign design)
     {
-        var root = new SceneObject(spec.Name) { Tag = Tags.Car };
+        var root = new SceneObject(design.Name) { Tag = Tags.Car };
         var body = root.AddComponent<RigidBody>();
-        body.Mass = spec.Mass;
+        body.Mass = design.Mass;
         body.AngularDrag = 0.3f;
         body.Drag = 0.05f;
         var t = root.Transform;
-        float clearance = spec.WheelRadius * 0.9f;
-        float bodyY = clearance + spec.BodyHeight / 2f;
+        float clearance = design.WheelRadius * 0.9f;
+        float bodyY = clearance + design.BodyHeight / 2f;
         var chassis = root.AddComponent<BoxCollider>();
-        chassis.Size = new Vector3(spec.Width, spec.BodyHeight, spec.Length);
+        chassis.Size = new Vector3(design.Width, design.BodyHeight, design.Length);
         chassis.Center = new Vector3(0f, bodyY, 0f);
-        var cabinCentre = new Vector3(0f, clearance + spec.BodyHeight + spec.CabinHeight / 2f, spec.CabinOffset);
+        var cabinCentre = new Vector3(0f, clearance + design.BodyHeight + design.CabinHeight / 2f, design.CabinOffset);
         var cabin = Blocks.Empty(t, "Cabin", cabinCentre);
-        cabin.AddComponent<BoxCollider>().Size = new Vector3(spec.Width * 0.92f, spec.CabinHeight, spec.CabinLength);
+        cabin.AddComponent<BoxCollider>().Size = new Vector3(design.Width * 0.92f, design.CabinHeight, design.CabinLength);
 
-        Look(t, spec, bodyY, cabinCentre);
-        float axleY = spec.WheelRadius + Suspension - RestCompression;
-        float halfTrack = spec.Width / 2f - spec.WheelRadius * 0.4f;
+        Look(t, design, bodyY, cabinCentre);
+        float axleY = design.WheelRadius + Suspension - RestCompression;
+        float halfTrack = design.Width / 2f - design.WheelRadius * 0.4f;
         for (int i = 0; i < 4; i++)
         {
-            float side = i % 2 == 0 ? -1f : 1f, along = i < 2 ? spec.WheelBase / 2f : -spec.WheelBase / 2f;
-            Wheel(t, WheelNames[i], new Vector3(side * halfTrack, axleY, along), spec.WheelRadius);
+            float side = i % 2 == 0 ? -1f : 1f, along = i < 2 ? design.WheelBase / 2f : -design.WheelBase / 2f;
+            Wheel(t, WheelNames[i], new Vector3(side * halfTrack, axleY, along), design.WheelRadius);
         }
-        for (int a = 0; a < spec.ExtraAxles.Length; a++)
+        for (int a = 0; a < design.ExtraAxles.Length; a++)
             foreach (float side in new[] { -1f, 1f })
-                VisualWheel(t, "Wheel_Addition", new Vector3(side * halfTrack, spec.WheelRadius, spec.ExtraAxles[a]), spec.WheelRadius);
+                VisualWheel(t, "Wheel_Addition", new Vector3(side * halfTrack, design.WheelRadius, design.ExtraAxles[a]), design.WheelRadius);
 
-        Blocks.Empty(t, "pointSit", new Vector3(-spec.Width * 0.22f, bodyY + 0.2f, spec.CabinOffset));
+        Blocks.Empty(t, "pointSit", new Vector3(-design.Width * 0.22f, bodyY + 0.2f, design.CabinOffset));
         var exits = Blocks.Empty(t, "pointGetout", Vector3.Zero).Transform;
-        float outside = spec.Width / 2f + 1f;
-        Blocks.Empty(exits, "left", new Vector3(-outside, 1f, spec.CabinOffset));
-        Blocks.Empty(exits, "right", new Vector3(outside, 1f, spec.CabinOffset));
-        Blocks.Empty(exits, "back", new Vector3(0f, 1f, -spec.Length / 2f - 1.2f));
-        Blocks.Empty(exits, "front", new Vector3(0f, 1f, spec.Length / 2f + 1.2f));
+        float outside = design.Width / 2f + 1f;
+        Blocks.Empty(exits, "left", new Vector3(-outside, 1f, design.CabinOffset));
+        Blocks.Empty(exits, "right", new Vector3(outside, 1f, design.CabinOffset));
+        Blocks.Empty(exits, "back", new Vector3(0f, 1f, -design.Length / 2f - 1.2f));
+        Blocks.Empty(exits, "front", new Vector3(0f, 1f, design.Length / 2f + 1.2f));
         Blocks.SetLayer(t, GameLayers.Vehicle);
         return root;
     }
 
-    static void Look(Transform t, CarSpec spec, float bodyY, Vector3 cabinCentre)
+    static void Look(Transform t, CarDesign design, float bodyY, Vector3 cabinCentre)
     {
         var look = Blocks.Empty(t, "model", Vector3.Zero).Transform;
         // The body is one draw; the wheels spin on their own.
         look.SceneObject.AddComponent<MeshBaker>();
-        float hl = spec.Length / 2f, hw = spec.Width / 2f;
-        Blocks.Deco(look, "Body", new Vector3(0f, bodyY, 0f), new Vector3(spec.Width, spec.BodyHeight, spec.Length), spec.Body);
-        Blocks.Deco(look, "Cabin", cabinCentre, new Vector3(spec.Width * 0.92f, spec.CabinHeight, spec.CabinLength), spec.Cabin);
+        float hl = design.Length / 2f, hw = design.Width / 2f;
+        Blocks.Deco(look, "Body", new Vector3(0f, bodyY, 0f), new Vector3(design.Width, design.BodyHeight, design.Length), design.Body);
+        Blocks.Deco(look, "Cabin", cabinCentre, new Vector3(design.Width * 0.92f, design.CabinHeight, design.CabinLength), design.Cabin);
         // Windows all round, a little proud of the cabin.
         var c = cabinCentre + new Vector3(0f, 0.05f, 0f);
-        float ch = spec.CabinHeight * 0.6f;
-        Blocks.Deco(look, "Windscreen", c + new Vector3(0f, 0f, spec.CabinLength / 2f + 0.01f), new Vector3(spec.Width * 0.8f, ch, 0.04f), P.Window);
-        Blocks.Deco(look, "Rear window", c + new Vector3(0f, 0f, -spec.CabinLength / 2f - 0.01f), new Vector3(spec.Width * 0.8f, ch, 0.04f), P.Window);
+        float ch = design.CabinHeight * 0.6f;
+        Blocks.Deco(look, "Windscreen", c + new Vector3(0f, 0f, design.CabinLength / 2f + 0.01f), new Vector3(design.Width * 0.8f, ch, 0.04f), P.Window);
+        Blocks.Deco(look, "Rear window", c + new Vector3(0f, 0f, -design.CabinLength / 2f - 0.01f), new Vector3(design.Width * 0.8f, ch, 0.04f), P.Window);
         foreach (float side in new[] { -1f, 1f })
-            Blocks.Deco(look, "Side window", c + new Vector3(side * (spec.Width * 0.46f + 0.01f), 0f, 0f), new Vector3(0.04f, ch, spec.CabinLength * 0.85f), P.Window);
-        float lightY = bodyY + spec.BodyHeight * 0.15f;
+            Blocks.Deco(look, "Side window", c + new Vector3(side * (design.Width * 0.46f + 0.01f), 0f, 0f), new Vector3(0.04f, ch, design.CabinLength * 0.85f), P.Window);
+        float lightY = bodyY + design.BodyHeight * 0.15f;
         foreach (float side in new[] { -1f, 1f })
         {
             Blocks.Deco(look, "Headlight", new Vector3(side * (hw - 0.3f), lightY, hl + 0.01f), new Vector3(0.35f, 0.18f, 0.04f), P.Yellow);
             Blocks.Deco(look, "Tail light", new Vector3(side * (hw - 0.3f), lightY, -hl - 0.01f), new Vector3(0.35f, 0.16f, 0.04f), P.Red);
         }
-        Blocks.Deco(look, "Bumper", new Vector3(0f, bodyY - spec.BodyHeight * 0.4f, hl + 0.05f), new Vector3(spec.Width + 0.04f, 0.16f, 0.12f), spec.Trim);
-        Blocks.Deco(look, "Bumper", new Vector3(0f, bodyY - spec.BodyHeight * 0.4f, -hl - 0.05f), new Vector3(spec.Width + 0.04f, 0.16f, 0.12f), spec.Trim);
+        Blocks.Deco(look, "Bumper", new Vector3(0f, bodyY - design.BodyHeight * 0.4f, hl + 0.05f), new Vector3(design.Width + 0.04f, 0.16f, 0.12f), design.Trim);
+        Blocks.Deco(look, "Bumper", new Vector3(0f, bodyY - design.BodyHeight * 0.4f, -hl - 0.05f), new Vector3(design.Width + 0.04f, 0.16f, 0.12f), design.Trim);
     }
 
     /// <summary>A wheel collider; its visual wheel (first child) hangs at the resting suspension height.</summary>

@@ -10,26 +10,26 @@ namespace Content.Props.Cars;
 /// <summary>The four cars, "Cars/PoliceCar", "Cars/BrownCar", "Cars/FireTruck" and "Cars/Bus".</summary>
 public static class CarTemplates
 {
-    public static readonly CarSpec PoliceCar = new()
+    public static readonly CarDesign PoliceCar = new()
     {
         Name = "PoliceCar", Body = Color.FromHex("#F4F4F0"), Cabin = Color.FromHex("#2B3A67"),
         Mass = 1400f, MaxMotorTorque = 700f, MaxSteerAngle = 32f,
     };
 
-    public static readonly CarSpec BrownCar = new()
+    public static readonly CarDesign BrownCar = new()
     {
         Name = "BrownCar", Body = Color.FromHex("#9A6236"), Cabin = Color.FromHex("#C89A6A"),
         Length = 4f, Mass = 1300f, MaxMotorTorque = 600f, MaxSteerAngle = 34f,
     };
 
-    public static readonly CarSpec FireTruck = new()
+    public static readonly CarDesign FireTruck = new()
     {
         Name = "FireTruck", Body = Color.FromHex("#D63A2F"), Cabin = Color.FromHex("#D63A2F"),
         Length = 7f, Width = 2.4f, BodyHeight = 1.3f, CabinHeight = 0.9f, CabinLength = 1.8f, CabinOffset = 2.4f,
         WheelBase = 4.6f, WheelRadius = 0.5f, Mass = 5000f, MaxMotorTorque = 3200f, MaxSteerAngle = 28f, BrakeTorque = 12000f,
     };
 
-    public static readonly CarSpec Bus = new()
+    public static readonly CarDesign Bus = new()
     {
         Name = "Bus", Body = Color.FromHex("#F5C33B"), Cabin = Color.FromHex("#F5C33B"),
         Length = 9f, Width = 2.5f, BodyHeight = 1.2f, CabinHeight = 1.3f, CabinLength = 8.6f, CabinOffset = 0f,

@@ -3,7 +3,7 @@ using Engine.Rendering;
 namespace Content.Props.Cars;
 
 /// <summary>What makes one car: its body sizes and colours, mass, wheels and drive tuning.</summary>
-public sealed record CarSpec
+public sealed record CarDesign
 {
     public required string Name { get; init; }
     public float Length { get; init; } = 4.2f;
