@@ -18,20 +18,7 @@ public static class CharacterLineup
 
     static void Build()
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().FieldOfView = 40f;
-        camera.Transform.Position = new Vector3(0f, 2.4f, -8f);
-        camera.Transform.LookAt(new Vector3(0f, 0.9f, 1.6f));
-        var sun = new SceneObject("Sun");
-        sun.AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = new Vector3(45f, 20f, 0f);
-        var ground = new SceneObject("Ground") { Tag = "Ground" };
-        var surface = ground.AddComponent<MeshRenderer>();
-        surface.Mesh = MeshFactory.Plane(200f, 200f);
-        surface.Material = new Material(new Color(0.55f, 0.72f, 0.45f));
-        var floor = ground.AddComponent<BoxCollider>();
-        floor.Size = new Vector3(200f, 1f, 200f);
-        floor.Center = new Vector3(0f, -0.5f, 0f);
+        DemoStage.Build(new Vector3(0f, 2.4f, -8f), new Vector3(0f, 0.9f, 1.6f), 40f, new Vector3(45f, 20f, 0f));
 
         var paths = new List<string>();
         foreach (var look in CharacterLooks.AI) paths.Add("AICharacter/" + look.Name);

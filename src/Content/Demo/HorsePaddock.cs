@@ -19,20 +19,7 @@ public static class HorsePaddock
 
     static void Build()
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().FieldOfView = 45f;
-        camera.Transform.Position = new Vector3(0f, 2.2f, -7.5f);
-        camera.Transform.LookAt(new Vector3(0f, 1f, 0f));
-        var sun = new SceneObject("Sun");
-        sun.AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = new Vector3(50f, 35f, 0f);
-        var ground = new SceneObject("Ground") { Tag = "Ground" };
-        var surface = ground.AddComponent<MeshRenderer>();
-        surface.Mesh = MeshFactory.Plane(200f, 200f);
-        surface.Material = new Material(new Color(0.55f, 0.72f, 0.45f));
-        var floor = ground.AddComponent<BoxCollider>();
-        floor.Size = new Vector3(200f, 1f, 200f);
-        floor.Center = new Vector3(0f, -0.5f, 0f);
+        DemoStage.Build(new Vector3(0f, 2.2f, -7.5f), new Vector3(0f, 1f, 0f), 45f, new Vector3(50f, 35f, 0f));
 
         var gaits = new[] { HorseAnimation.Idle, HorseAnimation.Walk, HorseAnimation.Run };
         for (int i = 0; i < gaits.Length; i++)

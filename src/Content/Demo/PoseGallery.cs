@@ -45,16 +45,7 @@ public static class PoseGallery
 
     static void Build()
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().FieldOfView = 40f;
-        camera.Transform.Position = new Vector3(0f, 5f, -10.5f);
-        camera.Transform.LookAt(new Vector3(0f, 0.4f, 1.6f));
-        var sun = new SceneObject("Sun");
-        sun.AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = new Vector3(45f, 20f, 0f);
-        var ground = new SceneObject("Ground").AddComponent<MeshRenderer>();
-        ground.Mesh = MeshFactory.Plane(200f, 200f);
-        ground.Material = new Material(new Color(0.55f, 0.72f, 0.45f));
+        DemoStage.Build(new Vector3(0f, 5f, -10.5f), new Vector3(0f, 0.4f, 1.6f), 40f, new Vector3(45f, 20f, 0f));
 
         var template = ResourceLoader.Load<ObjectTemplate>("AICharacter/AICharacter5")!;
         const int perRow = 8;
