@@ -11,7 +11,8 @@ using K = Game.Characters.AnimatorKeyConfig;
 namespace Bench;
 
 /// <summary>Frame cost of a crowd of people animating both layers: legs walking or running,
-/// bodies in a mix of upper-body and whole-body states, standing on the ground with their bodies.</summary>
+/// bodies in a mix of upper-body and whole-body states, standing on the ground with their bodies.
+/// "ragdolls N" adds N campus people who go limp, settle, stand and fall again every 5 s.</summary>
 public static class PeopleAnimationBench
 {
     static readonly (string legs, string body)[] mix =
@@ -26,6 +27,8 @@ public static class PeopleAnimationBench
         int count = args.Length > 0 ? int.Parse(args[0]) : 60;
         // "still" keeps the animators off, which leaves the rest of the frame (bodies, hooks) to compare with.
         bool animate = !args.Contains("still");
+        int at = Array.IndexOf(args, "ragdolls");
+        int ragdolls = at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1]) : 0;
         Engine.Logging.Log.WriteToConsole = false;
         using var host = new EngineHost(new MemoryPreferenceStore()) { Headless = true };
         var ground = new SceneObject("ground") { Tag = "Ground" };
@@ -42,8 +45,29 @@ public static class PeopleAnimationBench
             animator.Speed = 1f + (i % 5) * 0.3f;
             animator.Enabled = animate;
         }
-        var result = FrameTimer.Measure(() => host.Frame(1.0 / 60.0), warmup: 2000, frames: 5000);
-        FrameTimer.Print(animate ? $"{count} people animating two layers" : $"{count} people standing still", result);
+        Content.Characters.CharacterTemplates.Register(host.Resources);
+        var limp = new List<Game.Characters.BaseCharacterController>();
+        for (int i = 0; i < ragdolls; i++)
+        {
+            var template = Engine.Resources.ResourceLoader.Load<Engine.Resources.ObjectTemplate>("AICharacter/" + CharacterLooks.AI[i].Name)!;
+            limp.Add(template.Instantiate(new Vector3(-4f - (i % 5) * 1.5f, 1.2f, (i / 5) * 2f), Quaternion.Identity).GetComponent<Game.Characters.BaseCharacterController>()!);
+        }
+        int frame = 0;
+        void Step()
+        {
+            // Every 5 s the limp people stand up and fall again, so there is always settling to do.
+            if (frame++ % 300 == 0)
+                foreach (var c in limp)
+                {
+                    c.ActiveRagdollState(false);
+                    c.ActiveRagdollState(true);
+                    c.m_rigibody.AddForce(new Vector3(0f, 3f, 2f), ForceMode.VelocityChange);
+                }
+            host.Frame(1.0 / 60.0);
+        }
+        var result = FrameTimer.Measure(Step, warmup: 2000, frames: 5000);
+        string crowd = animate ? $"{count} people animating two layers" : $"{count} people standing still";
+        FrameTimer.Print(ragdolls > 0 ? $"{crowd} and {ragdolls} ragdolls settling" : crowd, result);
         return 0;
     }
 }

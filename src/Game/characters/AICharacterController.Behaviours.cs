@@ -120,11 +120,13 @@ public partial class AICharacterController
     void GoAndSit()
     {
         var seat = Mgr?.gameplayMgr.Exists() == true ? Mgr.gameplayMgr.RandomPointClass : null;
-        if (seat == null)
-        {
-            Stroll();
-            return;
-        }
+        if (seat == null) Stroll();
+        else GoAndSit(seat);
+    }
+
+    /// <summary>While wandering: heads for this seat, and sits on it if the walk ends within reach.</summary>
+    public void GoAndSit(Transform seat)
+    {
         isGoingToSeat = true;
         _aiPath.Enabled = true;
         targetPointClass = seat;

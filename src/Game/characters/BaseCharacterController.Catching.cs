@@ -18,6 +18,7 @@ public partial class BaseCharacterController
     const float ThrowByHand = -220f;
     const float ThrowByGravityGun = 450f;
     const float PullDuration = 0.2f;
+    const float SweptBoxThickness = 0.005f;
 
     /// <summary>The catch button: a person in front, else (bare hands) a vehicle, else a weapon on the ground.</summary>
     public void HandCatch()
@@ -181,7 +182,8 @@ public partial class BaseCharacterController
         var from = trPointCollectWeapon;
         var box = from?.SceneObject.GetComponent<BoxCollider>();
         if (from == null || box == null) return false;
-        var half = new Vector3(box.Size.X / 2f, box.Size.Y / 2f, 0f);
+        // A flat box swept along its depth; the physics needs some thickness to sweep.
+        var half = new Vector3(box.Size.X / 2f, box.Size.Y / 2f, SweptBoxThickness);
         int mask = Mgr?.layermaskMgr?.maskObjectPickable ?? 0;
         if (!Physics.BoxCast(from.Position, half, from.Forward, out var hit, from.Rotation, box.Size.Z, mask, true)) return false;
         pickUp = hit.Collider.SceneObject.GetComponentInParent<ObjectPickUp>()!;

@@ -3,7 +3,6 @@ using Engine.Mathematics;
 using Engine.Scene;
 using Engine.Timing;
 using Game.Core;
-using Game.Services;
 
 namespace Game.Characters;
 
@@ -124,12 +123,8 @@ public class MainPlayerController : BaseCharacterController
     }
 
     /// <summary>A named part of the gameplay HUD, when the HUD is up.</summary>
-    static Transform? HudPart(string name)
-    {
-        var popups = Mgr?.popupMgr;
-        var hud = popups != null ? SimplePool.GetLastActiveobj(popups.uiPrefabs[PopupName.UIGameplay].uiPrefab) : null;
-        return hud != null ? TransformUltil.FindTransformRecursive(hud.Transform, name) : null;
-    }
+    static Transform? HudPart(string name) =>
+        Mgr?.uiMgr.uiGameplay is { } hud ? TransformUltil.FindTransformRecursive(hud.Transform, name) : null;
 
     static void ShowHudButtons(bool catchButton)
     {
@@ -221,6 +216,7 @@ public class MainPlayerController : BaseCharacterController
         if (isDied) return;
         isDied = true;
         if (Vars is not { } vars || vars.isEndGame) return;
+        Mgr?.popupMgr.ShowPopupText("You have been catched.", CanvasType.CanvasPopupGeneral);
         EndOrRevive(vars);
     }
 }

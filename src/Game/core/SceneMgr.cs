@@ -55,6 +55,8 @@ public sealed class SceneMgr
         var popups = gameMgr.popupMgr;
         popups.ShowPopup(PopupName.UIHome, CanvasType.CanvasMainHome);
         foreach (var name in hiddenAtHome) popups.HidePopUp(name);
+        // The home layers belong to the home scene once it binds them; detached first, a reload of home keeps them.
+        popups.DeactiveCanvasHome();
         popups.ActiveCanvasHome();
         popups.DeactiveCanvasGameplay();
 

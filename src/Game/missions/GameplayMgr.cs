@@ -130,6 +130,7 @@ public sealed class GameplayMgr : Component
         SpawnCamera(player);
         SpawnWanderers();
         SpawnEnvironment();
+        mgr.uiMgr.uiGameplay?.ChangeUIContentWithAds();
         mgr.DelayActionUseCoroutine(DelayFirstMission, () => mgr.gameEvents.onStartMission?.Invoke(0));
     }
 

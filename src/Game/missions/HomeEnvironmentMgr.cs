@@ -32,7 +32,9 @@ public sealed class HomeEnvironmentMgr : Component
 
     protected override void OnEnable()
     {
-        if (HasGame) SpawnAIPlayers();
+        if (!HasGame) return;
+        SpawnAIPlayers();
+        Mgr.popupMgr.SetCanvasHomeRenderCamera();
     }
 
     protected override void OnDisable() => StopAllRoutines();

@@ -19,8 +19,9 @@ public sealed class Yard : IDisposable
 
     public Yard()
     {
-        Game = new GameHost(extraContent: host => host.Scenes.Register(SceneMgr.SceneHome, BuildGround));
+        Game = new GameHost(offline: true, extraContent: host => host.Scenes.Register(SceneMgr.SceneHome, BuildGround));
         Game.StepSeconds(0.5);
+        Engine.Mathematics.GameRandom.Seed(11); // the people's choices do not depend on the tests run before
         NavigationWorld.Current.Bake(new NavGridSettings { Min = new Vector2(-Half), Max = new Vector2(Half), Layers = GameLayers.Mask(GameLayers.Environment) });
     }
 
