@@ -106,9 +106,7 @@ public static class CampusPlan
             list.Add((new Vector3(22f, 0f, z), 1.1f));
         }
         (float, float)[] groves = { (-80f, 30f), (-76f, 20f), (-84f, 12f), (78f, 52f), (72f, 62f), (82f, 64f), (-20f, -58f), (-4f, -56f),
-            (6f, -20f), (-30f, 66f), (-50f, 66f), (-86f, -40f), (-86f, -55f), (84f, -56f), (20f, -56f), (40f, 66f), (56f, 66f), (-2f, -44f), (-26f, -22f),
-            (-66f, -50f), (-34f, -52f), (-36f, -40f), (-70f, -8f), (-52f, -4f), (-38f, -12f), (10f, -8f), (4f, -30f),
-            (-6f, -24f), (-14f, -50f), (-26f, -32f), (86f, -32f), (86f, -12f), (-86f, -2f), (70f, -5f), (50f, -3f) };
+            (6f, -20f), (-30f, 66f), (-50f, 66f), (-86f, -40f), (-86f, -55f), (84f, -56f), (20f, -56f), (40f, 66f), (56f, 66f), (-2f, -44f), (-26f, -22f) };
         foreach (var (x, z) in groves) list.Add((new Vector3(x, 0f, z), 1.2f + 0.2f * MathF.Sin(x * z)));
         return list.ToArray();
     }
