@@ -66,6 +66,17 @@ public sealed class AdService
     /// <summary>Runs an action after real seconds, on the main thread.</summary>
     internal void After(float seconds, Action action) => timers.Add((now + Math.Max(0f, seconds), action));
 
+    /// <summary>A load as the network answers it: after the load delay, a failure when the network is
+    /// not initialised or not reachable, else success. Nothing happens if the request is no longer wanted.</summary>
+    internal void SimulateLoad(Func<bool> stillWanted, Action loaded, Action<string> failed) =>
+        After(LoadDelay, () =>
+        {
+            if (!stillWanted()) return;
+            if (!IsInitialized) failed("the ad network is not initialised");
+            else if (!NetworkReachable) failed("no network connection");
+            else loaded();
+        });
+
     internal Transform BannerLayer => (bannerLayer ??= Layer("AdBanners", 900, 0f)).Transform;
 
     internal AdOverlay Overlay => overlay ??= new AdOverlay(Layer("AdFullScreen", 1000, 2400f).Transform);

@@ -56,19 +56,12 @@ public sealed class BannerAd
     {
         if (destroyed) return;
         int mine = ++version;
-        var service = AdService.Current;
-        service.After(service.LoadDelay, () =>
+        AdService.Current.SimulateLoad(() => !destroyed && mine == version, () =>
         {
-            if (destroyed || mine != version) return;
-            if (!service.IsInitialized) FailedToLoad?.Invoke("the ad network is not initialised");
-            else if (!service.NetworkReachable) FailedToLoad?.Invoke("no network connection");
-            else
-            {
-                IsLoaded = true;
-                Refresh();
-                Loaded?.Invoke();
-            }
-        });
+            IsLoaded = true;
+            Refresh();
+            Loaded?.Invoke();
+        }, reason => FailedToLoad?.Invoke(reason));
     }
 
     public void Show()

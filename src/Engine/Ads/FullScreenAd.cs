@@ -28,18 +28,11 @@ public abstract class FullScreenAd
     {
         if (destroyed) return;
         int mine = ++version;
-        var service = AdService.Current;
-        service.After(service.LoadDelay, () =>
+        AdService.Current.SimulateLoad(() => !destroyed && mine == version, () =>
         {
-            if (destroyed || mine != version) return;
-            if (!service.IsInitialized) FailedToLoad?.Invoke("the ad network is not initialised");
-            else if (!service.NetworkReachable) FailedToLoad?.Invoke("no network connection");
-            else
-            {
-                IsLoaded = true;
-                Loaded?.Invoke();
-            }
-        });
+            IsLoaded = true;
+            Loaded?.Invoke();
+        }, reason => FailedToLoad?.Invoke(reason));
     }
 
     /// <summary>Covers the screen with the advert if it has loaded.</summary>
