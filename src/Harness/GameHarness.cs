@@ -3,6 +3,8 @@ using Engine;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Scene;
+using Engine.UI;
+using System.Numerics;
 
 namespace Harness;
 
@@ -71,6 +73,28 @@ public sealed class GameHarness : IDisposable
             if (found != null) return found.SceneObject;
         }
         return null;
+    }
+
+    /// <summary>The first active on-screen control of this name; throws when none is showing.</summary>
+    public SceneObject Control(string name) => Find(name) ?? throw new InvalidOperationException($"no active control '{name}'");
+
+    EventSystem Events => UISystem.Of(Host).EventSystem;
+
+    /// <summary>Puts a finger on a control's centre, as a touch would.</summary>
+    public void PressControl(string name) => Events.PressControl(Control(name));
+
+    /// <summary>Lifts the finger from a control: its up event, then its click when it takes clicks.</summary>
+    public void ReleaseControl(string name) => Events.ReleaseControl(Control(name));
+
+    /// <summary>Moves the finger that pressed a control to a screen position in pixels (y up).</summary>
+    public void DragControl(string name, Vector2 screenPosition) => Events.DragControl(Control(name), screenPosition);
+
+    /// <summary>Presses and lifts a control within one frame: a tap.</summary>
+    public void Click(string name)
+    {
+        var control = Control(name);
+        Events.PressControl(control);
+        Events.ReleaseControl(control);
     }
 
     public void HoldKey(Key key, bool down = true) => Host.Input.Current.Keys[(int)key] = down;
