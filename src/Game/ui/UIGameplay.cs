@@ -1,16 +1,64 @@
 using System.Numerics;
 using Engine.Platform;
+using Engine.Resources;
+using Engine.Scene;
 using Engine.UI;
 using Game.Core;
 using Game.Services;
 
 namespace Game.UI;
 
-/// <summary>The screen over the gameplay scene. It registers itself with the UI holder and makes room
-/// for the general banner in the top-right corner.</summary>
-public sealed class UIGameplay : BaseUI
+/// <summary>The screen over the gameplay scene. Its controls turn touches into game events; the
+/// mission tracker, exam boards and the weapon guide live in the other parts of this class.</summary>
+public sealed partial class UIGameplay : BaseUI
 {
-    RectTransform? toprightContent;
+    // Controls (found by name in GetAllComponents).
+    public Characters.VirtualJoystick? virtualJoystick;
+    public Button? bt_action;
+    public Button? bt_jump;
+    public Button? bt_switchWeapon;
+    public SceneObject? go_containWeapon;
+    public Button? bt_catch;
+    public Button? bt_throw;
+    public SceneObject? steering_wheel;
+    public Button? bt_drive;
+    public Button? bt_reverse;
+    public Button? bt_brake;
+    public Button? bt_getoutCar;
+    public SceneObject? go_ongroundControll;
+    public SceneObject? go_drivecarControll;
+    public SceneObject? go_horseControll;
+    public ObjectTemplate? itemUIPrefab;
+    public SceneObject? go_imgOverlay;
+    public Button? bt_pause;
+    public Image? img_lockAction;
+    public Image? img_iconAction;
+    public TextLabel? txt_goldcollect;
+    public Image? img_range_rotatecam;
+    public TextLabel? txt_day;
+    public UIAnimator? animator_startgame;
+    public RectTransform? toprightContent;
+    public SceneObject? go_RunningControll;
+    public Button? bt_speedupRun;
+    public SceneObject? go_enterMission;
+    public Button? bt_enterMission;
+    public SceneObject? go_ThrowBasketballControll;
+    public Button? bt_ThrowBasketball;
+    public SceneObject? go_FootballControll;
+    public Button? bt_shootball;
+    public SceneObject? go_ArcheryControll;
+    public Button? bt_shootArrow;
+
+    // Mission tracker parts (found in GetMissionComponents).
+    public TextLabel? txt_process_mission;
+    public TextLabel? txt_timeRemain;
+    public SceneObject? go_text_complete;
+    public RectTransform? rect_HandGuide;
+    public SceneObject? go_countdown;
+    public TextLabel? txt_timecountdown;
+    public SceneObject? go_throwBasketballStatus;
+    public SceneObject? go_ShootballStatus;
+    public TextLabel? txt_turnshootarrow;
 
     protected override void Awake()
     {
@@ -22,7 +70,12 @@ public sealed class UIGameplay : BaseUI
     {
         base.GetAllComponents();
         toprightContent = TransformUltil.FindTransformRecursive(Transform, "toprightContent")?.SceneObject.GetComponent<RectTransform>();
+        GetMissionComponents();
     }
+
+    protected override void AddDelegateEvent() => AddMissionEvents();
+
+    protected override void RemoveDelegateEvent() => RemoveMissionEvents();
 
     /// <summary>Shows the general banner when it has loaded and moves the top-right controls below it.</summary>
     public void ChangeUIContentWithAds()
@@ -38,4 +91,15 @@ public sealed class UIGameplay : BaseUI
         }
         if (toprightContent != null) toprightContent.AnchoredPosition = new Vector2(-272f, y);
     }
+
+    // The mission side of the screen hooks in here.
+    partial void GetMissionComponents();
+    partial void AddMissionEvents();
+    partial void RemoveMissionEvents();
+    /// <summary>Called after a weapon was chosen from the wheel.</summary>
+    partial void GuideOnWeaponChosen(WeaponType weapon);
+    /// <summary>Called after the weapon wheel was opened.</summary>
+    partial void GuideOnWheelOpened();
+    /// <summary>Called after the overlay closed the wheel.</summary>
+    partial void GuideOnOverlayClosed();
 }
