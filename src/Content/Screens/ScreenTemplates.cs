@@ -3,7 +3,7 @@ using Game.Core;
 
 namespace Content.Screens;
 
-/// <summary>The screen and popup templates under "UI/". The screens of the gameplay HUD, the character
+/// <summary>The screen and popup templates under "UI/". The screens of the character
 /// selection and the end-of-level popups are not among them yet.</summary>
 public static class ScreenTemplates
 {
@@ -11,6 +11,8 @@ public static class ScreenTemplates
     {
         var resources = host.Resources;
         resources.RegisterTemplate(Path(PopupName.UIHome), HomeScreen.Build);
+        resources.RegisterTemplate(Path(PopupName.UIGameplay), Hud.GameplayScreen.Build);
+        resources.RegisterTemplate(Game.UI.UIGameplay.ItemUIPath, Hud.WeaponWheelItem.Build);
         resources.RegisterTemplate(Path(PopupName.PopupSetting), SettingsPopup.Build);
         resources.RegisterTemplate(Path(PopupName.PopupPause), PausePopup.Build);
         resources.RegisterTemplate(Path(PopupName.PopupNotEnoughGold), SmallPopups.NotEnoughGold);
