@@ -18,6 +18,11 @@ public static class ScreenTemplates
         resources.RegisterTemplate(Path(PopupName.PopupNotEnoughGold), SmallPopups.NotEnoughGold);
         resources.RegisterTemplate(Path(PopupName.PopupRate), SmallPopups.Rate);
         resources.RegisterTemplate("UI/PopupText", SmallPopups.Text);
+        resources.RegisterTemplate(Path(PopupName.PopupVictory), VictoryPopup.Build);
+        resources.RegisterTemplate(Path(PopupName.PopupFailed), FailedPopup.Build);
+        resources.RegisterTemplate(Path(PopupName.PopupRevive), RevivePopup.Build);
+        resources.RegisterTemplate(Path(PopupName.PopupMissionComplete), MissionCompletePopup.Build);
+        resources.RegisterTemplate(Path(PopupName.PopupReward), RewardPopup.Build);
     }
 
     static string Path(PopupName name) => "UI/" + name;
