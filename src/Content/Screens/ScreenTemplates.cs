@@ -18,6 +18,8 @@ public static class ScreenTemplates
         resources.RegisterTemplate(Path(PopupName.PopupNotEnoughGold), SmallPopups.NotEnoughGold);
         resources.RegisterTemplate(Path(PopupName.PopupRate), SmallPopups.Rate);
         resources.RegisterTemplate("UI/PopupText", SmallPopups.Text);
+        resources.RegisterTemplate("UI/slot", ExamSlots.Basketball);
+        resources.RegisterTemplate("UI/slotFootball", ExamSlots.Football);
     }
 
     static string Path(PopupName name) => "UI/" + name;
