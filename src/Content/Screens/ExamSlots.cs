@@ -12,7 +12,7 @@ namespace Content.Screens;
 internal static class ExamSlots
 {
     const int Size = 128;
-    const float SlotSize = 130f;
+    const float SlotSize = 110f;
 
     public static SceneObject Basketball() => Slot(basketballBall.Value);
 
@@ -24,7 +24,7 @@ internal static class ExamSlots
         var rect = slot.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(SlotSize);
         var faint = slot.AddComponent<Image>();
-        (faint.Sprite, faint.Color, faint.RaycastTarget) = (ball, new Color(1f, 1f, 1f, 0.3f), false);
+        (faint.Sprite, faint.Color, faint.RaycastTarget) = (ball, Navy with { A = 0.55f }, false);
 
         var success = Disc("success", slot.Transform, Green);
         var lit = Element("ball", success.Transform, Vector2.Zero, new Vector2(SlotSize * 0.78f)).SceneObject.AddComponent<Image>();
