@@ -30,6 +30,9 @@ public sealed class GameHarness : IDisposable
     public static GameHarness Boot(int seed = 1, bool offline = true, string? profileFolder = null, int? level = null, bool autoplay = false)
     {
         Log.WriteToConsole = false;
+        // The game's singletons belong to the host that made them; a previous game's must not answer.
+        Game.Core.GameMgr.instance = null;
+        Game.Characters.MainPlayerController.instance = null;
         bool temporary = profileFolder == null;
         string profile = profileFolder ?? Path.Combine(Path.GetTempPath(), "campus-rumble-test-" + Guid.NewGuid().ToString("N"));
         var host = GameBoot.Start(new BootOptions
