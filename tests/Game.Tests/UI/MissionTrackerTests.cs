@@ -117,6 +117,18 @@ public class MissionTrackerTests
     }
 
     [Fact]
+    public void A_time_out_after_the_level_has_ended_changes_nothing()
+    {
+        using var hud = new MissionHud(New(MissionType.BurnObject, 2, limitTime: 0));
+        hud.Game.Vars.cntRevive = 2;
+        hud.Start();
+        hud.Game.Vars.isEndGame = true;
+        hud.Game.StepSeconds(1.1);
+        Assert.Equal((2, false), (hud.Game.Vars.cntRevive, hud.ReviveOffered));
+        Assert.Empty(hud.EndGames);
+    }
+
+    [Fact]
     public void A_collect_mission_for_a_weapon_already_carried_completes_a_second_after_it_starts()
     {
         using var hud = new MissionHud(New(MissionType.CollectItem, 1, ["Archery"]), New(MissionType.BurnObject, 2));
