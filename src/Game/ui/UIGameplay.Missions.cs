@@ -154,7 +154,7 @@ public sealed partial class UIGameplay
             case MissionType.FightingOtherPlayer or MissionType.ArcheryOtherPlayer or MissionType.ThrowOtherPlayer
                 or MissionType.GravityGunAttackPlayer or MissionType.ExplodeFireCracker or MissionType.DriveCarCrashPlayer
                 or MissionType.BubbleGunAttackPlayer or MissionType.ThrowPlayerFromRoof:
-                return wanted == null || UltilsFuntion.CheckCharacterOfMission(wanted, paras);
+                return UltilsFuntion.CheckCharacterOfMission(wanted, paras);
             case MissionType.CollectItem:
                 return wanted is { Length: > 0 } && UltilsFuntion.TryParseEnum<WeaponType>(wanted[0], out var weapon)
                     && paras is [WeaponType collected, ..] && collected == weapon;

@@ -125,5 +125,6 @@ public class ExamBoardTests
         Assert.Equal(0, started);
         hud.Game.StepSeconds(1);
         Assert.Equal((1, false), (started, hud.Hud.go_countdown.ActiveSelf));
+        if (!fighting) Assert.True(hud.Hud.bt_speedupRun!.Transform.Find("highlight")!.SceneObject.ActiveInHierarchy);
     }
 }

@@ -117,6 +117,18 @@ public class MissionTrackerTests
     }
 
     [Fact]
+    public void A_time_out_after_the_level_has_ended_changes_nothing()
+    {
+        using var hud = new MissionHud(New(MissionType.BurnObject, 2, limitTime: 0));
+        hud.Game.Vars.cntRevive = 2;
+        hud.Start();
+        hud.Game.Vars.isEndGame = true;
+        hud.Game.StepSeconds(1.1);
+        Assert.Equal((2, false), (hud.Game.Vars.cntRevive, hud.ReviveOffered));
+        Assert.Empty(hud.EndGames);
+    }
+
+    [Fact]
     public void A_collect_mission_for_a_weapon_already_carried_completes_a_second_after_it_starts()
     {
         using var hud = new MissionHud(New(MissionType.CollectItem, 1, ["Archery"]), New(MissionType.BurnObject, 2));
@@ -127,5 +139,32 @@ public class MissionTrackerTests
         Assert.Equal(0, hud.Completed);
         hud.Game.StepSeconds(0.2);
         Assert.Equal(1, hud.Completed);
+    }
+}
+
+public class MissionTrackerOnCampusTests
+{
+    [Fact]
+    public void On_day_one_the_first_mission_shows_and_a_student_beaten_by_hand_completes_it()
+    {
+        using var level = new Characters.CampusLevel(0);
+        var hud = level.Game.Mgr.uiMgr.uiGameplay!;
+        Assert.Equal("Mission 1: Beat 1 students by hand: 0/1", hud.txt_process_mission!.Text);
+        Assert.StartsWith("03:1", hud.txt_timeRemain!.Text);
+
+        int completed = 0;
+        level.Game.Events.onNextMission += () => completed++;
+        var teacher = level.Mgr.aICharacters.Find(c => c.characterTypes.Contains(CharacterType.Teacher))!;
+        var student = level.Mgr.aICharacters.Find(c => c.characterTypes.Contains(CharacterType.Student))!;
+        Beat(teacher);
+        Assert.Equal(0, completed);
+        Beat(student);
+        Assert.Equal((1, "Mission 1: Beat 1 students by hand: 1/1"), (completed, hud.txt_process_mission.Text));
+    }
+
+    static void Beat(Game.Characters.AICharacterController person)
+    {
+        person.lastSourceImpact = SourceImpactPlayer.Hand;
+        person.Health = -1f;
     }
 }
