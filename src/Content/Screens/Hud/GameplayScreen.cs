@@ -41,17 +41,17 @@ internal static class GameplayScreen
 
     static void TopBar(Transform root)
     {
-        var mission = Element("mission", root, new Vector2(40f, -40f), new Vector2(900f, 190f), TopLeft);
+        var mission = Element("mission", root, new Vector2(40f, -40f), new Vector2(920f, 240f), TopLeft);
         mission.Pivot = TopLeft;
         mission.AnchoredPosition = new Vector2(40f, -40f);
         var back = mission.SceneObject.AddComponent<Image>();
         (back.Color, back.CornerRadius, back.RaycastTarget) = (PanelColor with { A = 0.8f }, 40f, false);
-        var flag = Icon("icon", mission.Transform, Icons.Star, 80f, new Vector2(-380f, 38f));
+        var flag = Icon("icon", mission.Transform, Icons.Star, 80f, new Vector2(-390f, 50f));
         flag.Color = Accent;
-        Label("txt_process", mission.Transform, new Vector2(50f, 38f), new Vector2(740f, 90f), "", 50f, Color.White, TextAnchor.MiddleLeft);
-        var clock = Icon("clock", mission.Transform, Icons.Restart, 56f, new Vector2(-380f, -46f));
+        Label("txt_process", mission.Transform, new Vector2(50f, 40f), new Vector2(780f, 140f), "", 44f, Color.White, TextAnchor.MiddleLeft);
+        var clock = Icon("clock", mission.Transform, Icons.Restart, 56f, new Vector2(-390f, -78f));
         clock.Color = Soft;
-        Label("txt_timeremain", mission.Transform, new Vector2(50f, -46f), new Vector2(740f, 70f), "", 44f, Soft, TextAnchor.MiddleLeft);
+        Label("txt_timeremain", mission.Transform, new Vector2(50f, -78f), new Vector2(780f, 60f), "", 42f, Soft, TextAnchor.MiddleLeft);
 
         Pill(root, "txt_day", "Day 1", new Vector2(-40f, -95f), new Vector2(340f, 110f), Top, Icons.Star, Accent);
         Pill(root, "txt_gold_collect", "0", new Vector2(360f, -95f), new Vector2(380f, 110f), Top, Icons.Coin);
@@ -141,7 +141,7 @@ internal static class GameplayScreen
     /// <summary>An empty board under the top bar that the exams fill with their slots.</summary>
     static void Row(Transform root, string name)
     {
-        var row = Element(name, root, new Vector2(0f, -260f), new Vector2(900f, 120f), Top).SceneObject;
+        var row = Element(name, root, new Vector2(0f, -350f), new Vector2(900f, 120f), Top).SceneObject;
         row.SetActive(false);
     }
 
