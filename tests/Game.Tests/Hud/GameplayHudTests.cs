@@ -187,8 +187,12 @@ public sealed class GameplayHudTests : IClassFixture<HudLevel>
         Assert.Equal((true, false, false), (level.Shown("DriveCarControll"), level.Shown("VirtualJoyStick"), level.Shown("OnGroundControll")));
         var frames = new List<List<float>> { new() };
         Events.onCarSteeringRotate += angle => frames[^1].Add(angle);
-        var p = level.Part("steering_wheel").Transform.Position;
+        level.Game.Step();
+        var wheel = level.Part("steering_wheel");
+        var p = wheel.Transform.Position;
         var centre = new Vector2(p.X, p.Y);
+        // The wheel's position is a screen pixel: a finger there lands on the wheel.
+        Assert.Same(wheel, UISystem.Of(level.Game.Host).Raycast(centre)?.SceneObject);
         level.Press("steering_wheel");
         level.Drag("steering_wheel", centre + new Vector2(0f, 150f));
         frames[^1].Clear();

@@ -41,17 +41,17 @@ internal static class GameplayScreen
 
     static void TopBar(Transform root)
     {
-        var mission = Element("mission", root, new Vector2(40f, -40f), new Vector2(900f, 190f), TopLeft);
+        var mission = Element("mission", root, new Vector2(40f, -40f), new Vector2(920f, 240f), TopLeft);
         mission.Pivot = TopLeft;
         mission.AnchoredPosition = new Vector2(40f, -40f);
         var back = mission.SceneObject.AddComponent<Image>();
         (back.Color, back.CornerRadius, back.RaycastTarget) = (PanelColor with { A = 0.8f }, 40f, false);
-        var flag = Icon("icon", mission.Transform, Icons.Star, 80f, new Vector2(-380f, 38f));
+        var flag = Icon("icon", mission.Transform, Icons.Star, 80f, new Vector2(-390f, 50f));
         flag.Color = Accent;
-        Label("txt_process", mission.Transform, new Vector2(50f, 38f), new Vector2(740f, 90f), "", 50f, Color.White, TextAnchor.MiddleLeft);
-        var clock = Icon("clock", mission.Transform, Icons.Restart, 56f, new Vector2(-380f, -46f));
+        Label("txt_process", mission.Transform, new Vector2(50f, 40f), new Vector2(780f, 140f), "", 44f, Color.White, TextAnchor.MiddleLeft);
+        var clock = Icon("clock", mission.Transform, Icons.Restart, 56f, new Vector2(-390f, -78f));
         clock.Color = Soft;
-        Label("txt_timeremain", mission.Transform, new Vector2(50f, -46f), new Vector2(740f, 70f), "", 44f, Soft, TextAnchor.MiddleLeft);
+        Label("txt_timeremain", mission.Transform, new Vector2(50f, -78f), new Vector2(780f, 60f), "", 42f, Soft, TextAnchor.MiddleLeft);
 
         Pill(root, "txt_day", "Day 1", new Vector2(-40f, -95f), new Vector2(340f, 110f), Top, Icons.Star, Accent);
         Pill(root, "txt_gold_collect", "0", new Vector2(360f, -95f), new Vector2(380f, 110f), Top, Icons.Coin);
@@ -100,7 +100,7 @@ internal static class GameplayScreen
     {
         var group = Group("DriveCarControll", root);
         var wheel = Element("steering_wheel", group, new Vector2(380f, 350f), new Vector2(520f, 520f), BottomLeft).SceneObject.AddComponent<Image>();
-        (wheel.Sprite, wheel.Color) = (HudArt.Wheel, new Color(0.2f, 0.23f, 0.36f));
+        wheel.Sprite = HudArt.Wheel;
         Round("bt_drive", group, new Vector2(-260f, 380f), 260f, Green, HudIcons.Pedal, BottomRight);
         Round("bt_brake", group, new Vector2(-600f, 230f), 230f, Red, HudIcons.Brake, BottomRight);
         Round("bt_reverse", group, new Vector2(-600f, 520f), 170f, Blue, HudIcons.Reverse, BottomRight);
@@ -141,7 +141,7 @@ internal static class GameplayScreen
     /// <summary>An empty board under the top bar that the exams fill with their slots.</summary>
     static void Row(Transform root, string name)
     {
-        var row = Element(name, root, new Vector2(0f, -260f), new Vector2(900f, 120f), Top).SceneObject;
+        var row = Element(name, root, new Vector2(0f, -350f), new Vector2(900f, 120f), Top).SceneObject;
         row.SetActive(false);
     }
 
@@ -181,18 +181,21 @@ internal static class GameplayScreen
     {
         var banner = Element("startgame", root, new Vector2(0f, 200f), new Vector2(1100f, 260f));
         banner.Transform.LocalScale = Vector3.Zero;
-        var back = banner.SceneObject.AddComponent<Image>();
-        (back.Color, back.CornerRadius, back.RaycastTarget) = (Orange, 80f, false);
+        var lip = Panel("lip", banner.Transform, new Vector2(0f, -16f), new Vector2(1100f, 260f), Navy, 80f);
+        var face = Panel("face", banner.Transform, Vector2.Zero, new Vector2(1100f, 260f), Orange, 80f);
+        var shine = Panel("shine", banner.Transform, new Vector2(0f, 62f), new Vector2(980f, 70f), Color.White.WithAlpha(0.16f), 35f);
+        lip.RaycastTarget = face.RaycastTarget = shine.RaycastTarget = false;
+        var shadow = Label("txt_start_shadow", banner.Transform, new Vector2(6f, -8f), new Vector2(1000f, 220f), "", 140f, Navy);
         var text = Label("txt_start", banner.Transform, Vector2.Zero, new Vector2(1000f, 220f), "", 140f);
         var day = TransformFind(root, "txt_day")!;
         banner.SceneObject.AddComponent<UIAnimator>().AddState("StartGame", animator =>
         {
             var t = animator.Transform;
-            text.Text = day.Text;
+            text.Text = shadow.Text = day.Text;
             t.LocalScale = Vector3.Zero;
             animator.Own(Tweens.Scale(t, Vector3.One, 0.4f).SetEase(Ease.OutBack)
                 .OnComplete(() => animator.Own(Tweens.Scale(t, new Vector3(1.08f), 0.25f).SetDelay(0.9f)
-                    .OnStart(() => text.Text = "GO!")
+                    .OnStart(() => text.Text = shadow.Text = "GO!")
                     .OnComplete(() => animator.Own(Tweens.Scale(t, Vector3.Zero, 0.25f).SetDelay(0.6f).SetEase(Ease.InCubic))))));
         });
     }

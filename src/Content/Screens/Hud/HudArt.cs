@@ -54,13 +54,17 @@ internal static class HudArt
     });
     static readonly Lazy<Sprite> wheel = Paint("hud_wheel", p =>
     {
+        var rimColour = new Color(0.2f, 0.23f, 0.36f);
+        var grip = new Color(0.3f, 0.34f, 0.5f);
         float rim = MathF.Abs(p.Length() - 0.42f) - 0.055f;
-        float hub = Circle(p, 0.1f);
         float spokes = MathF.Min(Capsule(p, new(-0.4f, 0.02f), new(0.4f, 0.02f), 0.04f), Capsule(p, Vector2.Zero, new(0f, -0.4f), 0.045f));
-        float d = MathF.Min(MathF.Min(rim, hub), spokes);
-        float grip = MathF.Abs(p.Length() - 0.42f) < 0.02f ? 0.8f : 1f;
-        var marker = Circle(p - new Vector2(0f, 0.42f), 0.05f) < 0f ? new Color(1f, 0.55f, 0.16f) : new Color(grip, grip, grip);
-        return marker.WithAlpha(Coverage(d, Size));
+        var colour = Over(Color.Clear, Color.Black.WithAlpha(0.25f), Circle(p, 0.48f), Size);
+        colour = Over(colour, rimColour, rim, Size);
+        colour = Over(colour, grip, MathF.Abs(p.Length() - 0.44f) - 0.015f, Size);
+        colour = Over(colour, new Color(0.55f, 0.58f, 0.68f), spokes, Size);
+        colour = Over(colour, rimColour, Circle(p, 0.11f), Size);
+        colour = Over(colour, new Color(1f, 0.83f, 0.25f), Circle(p, 0.05f), Size);
+        return Over(colour, new Color(1f, 0.55f, 0.16f), Box(p - new Vector2(0f, 0.42f), new(0.03f, 0.055f)), Size);
     });
     static readonly Lazy<Sprite> pointingHand = Paint("hud_hand", p =>
     {

@@ -73,13 +73,19 @@ internal static class HudIcons
         return MathF.Min(Capsule(p, from, tipBase, width), Triangle(p, to, tipBase + side * 0.14f, tipBase - side * 0.14f));
     }
     static float Drop(Vector2 p, Vector2 c, float r) => MathF.Min(Circle(p - c, r), Triangle(p, c + new Vector2(-r * 0.92f, r * 0.4f), c + new Vector2(r * 0.92f, r * 0.4f), c + new Vector2(0f, r * 2.4f)));
-    static float FlameShape(Vector2 p, Vector2 c, float s)
+    /// <summary>A flame with two side tongues, pointing up (or down, for exhausts).</summary>
+    static float FlameShape(Vector2 p, Vector2 c, float s, bool down = false)
     {
         var q = (p - c) / s;
-        float body = Circle(q - new Vector2(0f, -0.12f), 0.24f);
-        float tip = Triangle(q, new(-0.23f, -0.05f), new(0.23f, -0.05f), new(0.04f, 0.42f));
-        return MathF.Min(body, tip) * s;
+        if (down) q.Y = -q.Y;
+        float body = Circle(q - new Vector2(0f, -0.14f), 0.24f);
+        float tip = Triangle(q, new(-0.22f, -0.08f), new(0.22f, -0.08f), new(0.02f, 0.46f));
+        float left = Triangle(q, new(-0.24f, -0.16f), new(-0.04f, -0.02f), new(-0.3f, 0.22f));
+        float right = Triangle(q, new(0.24f, -0.16f), new(0.04f, -0.02f), new(0.3f, 0.16f));
+        float core = -(Circle(q - new Vector2(0f, -0.2f), 0.1f));
+        return MathF.Max(MathF.Min(MathF.Min(body, tip), MathF.Min(left, right)), core) * s;
     }
+
     static float Star(Vector2 p, Vector2 c, float inner, float outer, int points)
     {
         var q = p - c;
@@ -108,7 +114,13 @@ internal static class HudIcons
         float heads = MathF.Min(Triangle(p, new(0.1f, 0.36f), new(0.1f, 0.1f), new(0.34f, 0.23f)), Triangle(p, new(-0.1f, -0.36f), new(-0.1f, -0.1f), new(-0.34f, -0.23f)));
         return MathF.Min(ring, heads);
     });
-    static readonly Lazy<Sprite> pedal = White("pedal", p => MathF.Min(Triangle(p, new(-0.3f, -0.1f), new(0.3f, -0.1f), new(0f, 0.36f)), Box(p - new Vector2(0f, -0.27f), new(0.22f, 0.06f))) - 0.02f);
+    static readonly Lazy<Sprite> pedal = White("pedal", p =>
+    {
+        // Two chevrons: full speed ahead.
+        float upper = MathF.Max(Triangle(p, new(-0.32f, 0.04f), new(0.32f, 0.04f), new(0f, 0.38f)), -Triangle(p, new(-0.2f, 0.04f), new(0.2f, 0.04f), new(0f, 0.24f)));
+        float lower = MathF.Max(Triangle(p, new(-0.32f, -0.3f), new(0.32f, -0.3f), new(0f, 0.04f)), -Triangle(p, new(-0.2f, -0.3f), new(0.2f, -0.3f), new(0f, -0.1f)));
+        return MathF.Min(upper, lower) - 0.01f;
+    });
     static readonly Lazy<Sprite> brake = White("brake", p => MathF.Min(Ring(p, Vector2.Zero, 0.3f, 0.05f), Box(p, new(0.16f, 0.05f))));
     static readonly Lazy<Sprite> reverse = White("reverse", p => MathF.Min(ArrowShape(p, new(0.3f, 0.18f), new(-0.38f, 0.18f), 0.055f), MathF.Max(Ring(p, new(0.18f, -0.02f), 0.2f, 0.055f), -p.X + 0.18f)));
     static readonly Lazy<Sprite> exit = White("exit", p =>
@@ -165,7 +177,7 @@ internal static class HudIcons
             (p => Capsule(p, new(0.02f, 0.28f), new(0.3f, 0.34f), 0.035f), Dark),
             (p => Box(p - new Vector2(-0.04f, -0.05f), new(0.13f, 0.05f)), Color.White)),
         Coloured("w_jetpack", (p => MathF.Min(Box(p - new Vector2(-0.13f, 0.04f), new(0.09f, 0.22f)), Box(p - new Vector2(0.13f, 0.04f), new(0.09f, 0.22f))) - 0.04f, Steel),
-            (p => MathF.Min(FlameShape(p, new(-0.13f, -0.34f), -0.35f), FlameShape(p, new(0.13f, -0.34f), -0.35f)), Flame),
+            (p => MathF.Min(FlameShape(p, new(-0.13f, -0.3f), 0.4f, true), FlameShape(p, new(0.13f, -0.3f), 0.4f, true)), Flame),
             (p => Box(p - new Vector2(0f, 0.1f), new(0.05f, 0.14f)), Dark)),
         Coloured("w_minigas", (p => Box(p - new Vector2(-0.1f, -0.08f), new(0.15f, 0.22f)) - 0.04f, Flame),
             (p => Capsule(p, new(-0.1f, 0.16f), new(0.18f, 0.2f), 0.04f), Dark),
@@ -192,7 +204,7 @@ internal static class HudIcons
         White("u_bow", p => MathF.Min(ArrowShape(p, new(-0.36f, 0f), new(0.4f, 0f), 0.04f),
             MathF.Min(Capsule(p, new(-0.36f, 0f), new(-0.42f, 0.1f), 0.03f), Capsule(p, new(-0.36f, 0f), new(-0.42f, -0.1f), 0.03f)))).Value,
         White("u_extinguisher", p => MathF.Min(MathF.Min(Circle(p - new Vector2(0.02f, 0.04f), 0.16f), Circle(p - new Vector2(0.2f, 0.12f), 0.13f)), MathF.Min(Circle(p - new Vector2(0.22f, -0.1f), 0.12f), Capsule(p, new(-0.38f, -0.2f), new(-0.12f, -0.04f), 0.05f)))).Value,
-        White("u_jetpack", p => MathF.Min(ArrowShape(p, new(0f, -0.1f), new(0f, 0.4f), 0.06f), MathF.Min(FlameShape(p, new(-0.16f, -0.28f), -0.3f), FlameShape(p, new(0.16f, -0.28f), -0.3f)))).Value,
+        White("u_jetpack", p => MathF.Min(ArrowShape(p, new(0f, -0.1f), new(0f, 0.4f), 0.06f), MathF.Min(FlameShape(p, new(-0.16f, -0.26f), 0.34f, true), FlameShape(p, new(0.16f, -0.26f), 0.34f, true)))).Value,
         White("u_minigas", p => FlameShape(p, new(0f, -0.06f), 0.8f)).Value,
         White("u_paintspray", p => MathF.Min(Drop(p, new(0f, -0.12f), 0.2f), MathF.Min(Circle(p - new Vector2(-0.26f, 0.26f), 0.06f), Circle(p - new Vector2(0.28f, 0.2f), 0.05f)))).Value,
         White("u_gravitygun", p => MathF.Min(Ring(p, Vector2.Zero, 0.3f, 0.04f), MathF.Min(Ring(p, Vector2.Zero, 0.15f, 0.04f), Circle(p, 0.05f)))).Value,

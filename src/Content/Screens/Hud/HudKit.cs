@@ -14,7 +14,6 @@ internal static class HudKit
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 Top = new(0.5f, 1f);
-    public static readonly Vector2 Bottom = new(0.5f, 0f);
 
     /// <summary>A stretched, invisible group whose children anchor to the screen's corners.</summary>
     public static Transform Group(string name, Transform parent, bool active = true)

@@ -19,8 +19,11 @@ internal static class WeaponWheelItem
         item.AddComponent<RectTransform>().SizeDelta = new Vector2(Diameter);
         var ring = item.AddComponent<Image>();
         (ring.Sprite, ring.Type, ring.FillMethod, ring.FillOrigin, ring.FillClockwise) = (HudArt.Ring, ImageType.Filled, FillMethod.Radial360, 2, false);
-        // Segments overlap the whole square; only their buttons take the finger.
-        ring.RaycastTarget = false;
+        // Unchosen until the wheel tints it; segments overlap the whole square, so only their buttons take the finger.
+        (ring.Color, ring.RaycastTarget) = (Engine.Rendering.Color.FromBytes(0, 0, 0, 150), false);
+        // A thin line where the segment begins parts it from its neighbour.
+        var edge = Element("edge", item.Transform, new Vector2(0f, Diameter * 0.355f), new Vector2(6f, Diameter * 0.27f)).SceneObject.AddComponent<Image>();
+        (edge.Color, edge.RaycastTarget) = (Engine.Rendering.Color.White.WithAlpha(0.35f), false);
         var center = Element("center", item.Transform, Vector2.Zero, new Vector2(Diameter));
         var slot = Element("bt_item", center.Transform, new Vector2(0f, ButtonRadius), new Vector2(375f, 100f));
         slot.SceneObject.AddComponent<Image>().Color = Engine.Rendering.Color.Clear;
