@@ -150,6 +150,7 @@ public sealed class GameEvents
     {
         if (Vars.isEndGame) return;
         Vars.isEndGame = true;
+        Vars.levelResult = isVictory ? "victory" : "failed";
         gameMgr.popupMgr.ShowPopup(isVictory ? PopupName.PopupVictory : PopupName.PopupFailed, CanvasType.CanvasPopupGameplay);
     }
 

@@ -31,7 +31,7 @@ public sealed class PlaceEnterMissionTests : IDisposable
 
     void StartMission(MissionType type)
     {
-        level.Game.Mgr.gameDataMgr.dataLevel.dataMissionLevel = new DataLevelXML { missions = [new ModelDataMission { missionType = type, target = 1 }] };
+        level.Game.Mgr.gameDataMgr.dataLevel.dataMissionLevel = new DataLevelXML { missions = [new ModelDataMission { missionType = type, target = 1, limitTime = 600 }] };
         level.Game.Events.onStartMission!(0);
     }
 
