@@ -8,7 +8,7 @@ using Game.Tests.Support;
 
 namespace Game.Tests;
 
-/// <summary>The victory, failed and mission-complete popups as the level flow shows them, driven by
+/// <summary>The victory, failed, mission-complete and reward popups as the game shows them, driven by
 /// their buttons.</summary>
 public sealed class EndLevelPopupTests : IDisposable
 {
@@ -145,6 +145,22 @@ public sealed class EndLevelPopupTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(interstitial, table.Network.IsShowingFullScreen);
         Assert.False(table.Showing(PopupName.PopupMissionComplete));
+    }
+
+    [Theory]
+    [InlineData(RewardType.Gold, 250, true, "+250")]
+    [InlineData(RewardType.Character, 250, false, "")]
+    public void The_reward_popup_shows_the_gold_line_only_for_gold_and_claim_closes_it(RewardType type, object? amount, bool goldShown, string label)
+    {
+        var popup = Game.Mgr.popupMgr.ShowPopup(PopupName.PopupReward, CanvasType.CanvasPopupGeneral)!;
+        var sprite = Sprite.Paint("reward", 2, 2, (_, _) => Engine.Rendering.Color.White);
+        Game.Mgr.uiMgr.popupReward!.SetDataReward(type, sprite, amount);
+        Assert.Same(sprite, SceneObject.Find("img_reward")!.GetComponent<Image>()!.Sprite);
+        Assert.Equal(goldShown, SceneObject.Find("rewardGold") != null);
+        if (goldShown) Assert.Equal(label, table.Text("txt_gold"));
+
+        table.Press("bt_claim");
+        Assert.False(popup.ActiveSelf);
     }
 
     public void Dispose() => table.Dispose();

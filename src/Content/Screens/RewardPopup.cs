@@ -13,13 +13,13 @@ internal static class RewardPopup
     {
         var screen = Screen();
         Dim(screen.Transform);
-        var panel = Panel("content", screen.Transform, Vector2.Zero, new Vector2(1100f, 1000f), PanelColor);
-        SettingsPopup.Title(panel.Transform, "You got it!", 390f);
-        Glow(panel.Transform, new Vector2(0f, 140f), 560f, Accent with { A = 0.5f });
-        var picture = Element("img_reward", panel.Transform, new Vector2(0f, 140f), new Vector2(320f)).SceneObject.AddComponent<Image>();
+        var panel = Panel("content", screen.Transform, Vector2.Zero, new Vector2(1100f, 920f), PanelColor);
+        SettingsPopup.Title(panel.Transform, "You got it!", 350f);
+        Glow(panel.Transform, new Vector2(0f, 120f), 560f, Accent with { A = 0.5f });
+        var picture = Element("img_reward", panel.Transform, new Vector2(0f, 120f), new Vector2(320f)).SceneObject.AddComponent<Image>();
         picture.Sprite = Icons.Star;
-        GoldLine("rewardGold", panel.Transform, new Vector2(0f, -120f), "txt_gold", 640f);
-        Button("bt_claim", panel.Transform, new Vector2(0f, -330f), new Vector2(600f, 170f), "Claim", Green, null, 76f);
+        GoldLine("rewardGold", panel.Transform, new Vector2(0f, -130f), "txt_gold", 640f);
+        Button("bt_claim", panel.Transform, new Vector2(0f, -320f), new Vector2(600f, 170f), "Claim", Green, null, 76f);
         panel.SceneObject.AddComponent<PopIn>();
         screen.AddComponent<PopupReward>();
         return screen;

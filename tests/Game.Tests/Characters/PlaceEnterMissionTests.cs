@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Scene;
+using Engine.UI;
 using Game.Core;
 using Game.Data;
 using Game.Services;
@@ -61,10 +61,15 @@ public sealed class PlaceEnterMissionTests : IDisposable
     }
 
     [Fact]
-    public void Entering_the_football_exam_removes_the_football_place_alone()
+    public void Entering_the_football_exam_from_the_hud_removes_the_football_place_alone()
     {
-        var all = places.Select((p, i) => Spawn(p.Name, new Vector3(40f + 5f * i, 0f, 60f))).ToArray();
-        level.Game.Events.onEnterFootballExam!();
+        var all = places.Select(p => Spawn(p.Name, level.Player.Transform.Position)).ToArray();
+        StartMission(MissionType.PassFootballExam);
+        level.Game.StepSeconds(0.2);
+        var enter = SceneObject.Find("bt_entermission")!;
+        var events = UISystem.Of(level.Game.Host).EventSystem;
+        events.PressControl(enter);
+        events.ReleaseControl(enter);
         level.Game.Step();
         Assert.Equal(places.Select(p => p.Tag != Tags.PlaceEnterFootballExam), all.Select(p => p.IsAlive));
     }
