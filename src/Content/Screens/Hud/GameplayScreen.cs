@@ -48,7 +48,9 @@ internal static class GameplayScreen
         (back.Color, back.CornerRadius, back.RaycastTarget) = (PanelColor with { A = 0.8f }, 40f, false);
         var flag = Icon("icon", mission.Transform, Icons.Star, 80f, new Vector2(-390f, 50f));
         flag.Color = Accent;
-        Label("txt_process", mission.Transform, new Vector2(50f, 40f), new Vector2(780f, 140f), "", 44f, Color.White, TextAnchor.MiddleLeft);
+        // The exam texts need two lines; they may reach down beside the clock rather than be cut.
+        Label("txt_process", mission.Transform, new Vector2(50f, 40f), new Vector2(780f, 140f), "", 40f, Color.White, TextAnchor.MiddleLeft)
+            .Overflow = TextOverflow.Wrap;
         var clock = Icon("clock", mission.Transform, Icons.Restart, 56f, new Vector2(-390f, -78f));
         clock.Color = Soft;
         Label("txt_timeremain", mission.Transform, new Vector2(50f, -78f), new Vector2(780f, 60f), "", 42f, Soft, TextAnchor.MiddleLeft);
