@@ -23,8 +23,8 @@ public abstract class EndLevelPopup : BaseUI
         txt_goldcollected = TransformUltil.FindTransformRecursive(Transform, "txt_goldcollected")?.SceneObject.GetComponent<TextLabel>();
         bt_x2reward = FindButton("bt_x2reward");
         bt_x2reward?.OnClick.AddListener(OnClickX2Reward);
-        FindButton("bt_restart")?.OnClick.AddListener(OnClickRestart);
-        FindButton("bt_home")?.OnClick.AddListener(OnClickHome);
+        FindButton("bt_restart")?.OnClick.AddListener(CloseAndRestart);
+        FindButton("bt_home")?.OnClick.AddListener(CloseAndGoHome);
     }
 
     /// <summary>Run by the template once the popup has opened, so that the banner finds the panel in place.</summary>
@@ -61,20 +61,4 @@ public abstract class EndLevelPopup : BaseUI
         Mgr.prefsMgr.Gold += gold;
         if (bt_x2reward != null) bt_x2reward.Interactable = false;
     }
-
-    void OnClickRestart()
-    {
-        Close();
-        ShowInterstitial();
-        Mgr.gameEvents.onRestart?.Invoke();
-    }
-
-    void OnClickHome()
-    {
-        Close();
-        ShowInterstitial();
-        Mgr.sceneMgr.LoadSceneHome();
-    }
-
-    protected static void ShowInterstitial() => Mgr.adsMgr.ShowAds(AdsNetwork.Primary, AdsType.Interstitial, AdditionAdsType.General, null);
 }
