@@ -88,6 +88,8 @@ internal static class UiKit
         }
         if (text.Length > 0) Label("txt", root.Transform, new Vector2(shift, 0f), new Vector2(size.X - 2f * shift - 40f, size.Y), text, fontSize);
         var button = root.SceneObject.AddComponent<Button>();
+        // Greyed rather than faded: a faded face over its lip still reads as a live button.
+        button.DisabledColor = new Color(0.5f, 0.5f, 0.56f);
         button.TargetGraphic = face;
         return button;
     }

@@ -24,12 +24,15 @@ public sealed class AutoPlayer : Component
     const float ForgetStuckSeconds = 12f;
     /// <summary>Chatting friends join a fight, so a lone person is worth this much extra walking.</summary>
     const float GroupPenalty = 15f;
+    /// <summary>Real seconds a popup is read before its button is pressed, as a player would.</summary>
+    const float ReadSeconds = 1f;
 
     readonly HudControls controls = new();
     readonly HashSet<MissionType> reported = new();
     readonly Dictionary<AICharacterController, float> avoidUntil = new();
     AICharacterController? target;
-    float lastPress = -10f, bestDistance, bestAt;
+    SceneObject? popupSeen;
+    float popupSeenAt, lastPress = -10f, bestDistance, bestAt;
     bool endLogged;
 
     public static void Create()
@@ -63,9 +66,11 @@ public sealed class AutoPlayer : Component
         if (HudControls.OpenPopup(mgr) is { } popup)
         {
             controls.ReleaseAll();
-            AnswerPopup(mgr, popup);
+            if (popup != popupSeen) (popupSeen, popupSeenAt) = (popup, Time.RealTime);
+            if (Time.RealTime - popupSeenAt >= ReadSeconds) AnswerPopup(mgr, popup);
             return;
         }
+        popupSeen = null;
         var mission = mgr.gameDataMgr.dataLevel.CurrentMission(vars.currentIndexMission);
         if (mission == null) return;
         if (mission.missionType == MissionType.FightingOtherPlayer && mission.Progress < mission.target) Fight(mgr, hud, player!, mission);
