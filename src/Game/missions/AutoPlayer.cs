@@ -33,7 +33,6 @@ public sealed class AutoPlayer : Component
     AICharacterController? target;
     SceneObject? popupSeen;
     float popupSeenAt, lastPress = -10f, bestDistance, bestAt;
-    bool endLogged;
 
     public static void Create()
     {
@@ -59,10 +58,9 @@ public sealed class AutoPlayer : Component
         if (hud == null || !player.Exists() || !hud.SceneObject.ActiveInHierarchy) return;
         if (vars.isEndGame)
         {
-            EndOfLevel(vars);
+            controls.ReleaseAll();
             return;
         }
-        endLogged = false;
         if (HudControls.OpenPopup(mgr) is { } popup)
         {
             controls.ReleaseAll();
@@ -88,14 +86,6 @@ public sealed class AutoPlayer : Component
     {
         if (mgr.popupMgr.ObjectLoading is { ActiveSelf: true }) return;
         HudControls.Tap(SceneObject.Find("bt_play"));
-    }
-
-    void EndOfLevel(GeneralVariables vars)
-    {
-        controls.ReleaseAll();
-        if (endLogged) return;
-        endLogged = true;
-        Log.Info($"autoplay: level {vars.levelSelected} ended: {vars.levelResult}");
     }
 
     /// <summary>Goes on after a completed mission, takes a revive when a video can pay for it, resumes a pause.</summary>
