@@ -16,7 +16,7 @@ public sealed class HudControls
     readonly List<SceneObject> held = new(8);
     SceneObject? stickHeld, steeringHeld, cameraHeld;
     float steeringAngle;
-    Vector2 cameraFinger;
+    Vector2 cameraFinger, stickDirection;
 
     static EventSystem Events => UISystem.Of(EngineHost.Current).EventSystem;
 
@@ -80,7 +80,10 @@ public sealed class HudControls
             Events.PressControl(control);
             stickHeld = control;
         }
-        var centre = EventSystem.Centre(stick!.Background?.SceneObject ?? control);
+        else if (direction == stickDirection) return; // a resting finger sends no drags
+        // Until the stick has measured itself it ignores drags, so keep sending them.
+        stickDirection = stick!.worldsizeJoyStick > 0f ? direction : Vector2.Zero;
+        var centre = EventSystem.Centre(stick.Background?.SceneObject ?? control);
         Events.DragControl(control, centre + direction * MathF.Max(stick.worldsizeJoyStick, 1f));
     }
 
