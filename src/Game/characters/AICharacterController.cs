@@ -29,6 +29,10 @@ public partial class AICharacterController : BaseCharacterController
     public Vector3 deltaVelocityMoveup = new(0f, 0.25f, 0f);
     public Vector3 localContactPos;
     public bool isTriggerWall;
+    /// <summary>On a seat, above the walking grid.</summary>
+    bool isSeated;
+    /// <summary>Height of the body's root above the floor it stands on.</summary>
+    const float StandingHeight = 0.9f;
     public Transform? trCheckObstace, trCheckWall;
     public Vector3 boxSizeCheckObstace = new(0.03f, 0.13f, 0.17f);
 
@@ -106,6 +110,7 @@ public partial class AICharacterController : BaseCharacterController
 
     public void ChangeStatePlayer(CharacterState state)
     {
+        isSeated = false;
         switch (state)
         {
             case CharacterState.Walk: StartMoveWandering(); break;
@@ -138,6 +143,7 @@ public partial class AICharacterController : BaseCharacterController
     /// sinks through the seat in this physics), and the agent lets go so nothing pushes it along.</summary>
     void SitDown()
     {
+        isSeated = true;
         _aiPath.Enabled = false;
         Dynamic(RigidBodyConstraints.FreezeRotation);
         m_animator.Play(K.Character_Body_IdleSit, layer_body);
@@ -167,7 +173,20 @@ public partial class AICharacterController : BaseCharacterController
     public override void GetHitFromFight(Vector3 posFight, float _damage)
     {
         StopAllCorouAI();
+        StepOffSeat();
         base.GetHitFromFight(posFight, _damage);
+    }
+
+    /// <summary>Standing up on the seat, a chaser would fight on from the bench, out of reach of the
+    /// player's blows: a struck sitter comes down onto the ground in front of its seat.</summary>
+    void StepOffSeat()
+    {
+        if (!isSeated) return;
+        isSeated = false;
+        var grid = NavigationWorld.Current.Grid;
+        int cell = grid?.NearestWalkable(Transform.Position + Transform.Forward.WithY(0f) * SeatApproach) ?? -1;
+        if (cell < 0) return;
+        Transform.Position = grid!.Center(cell) + new Vector3(0f, StandingHeight, 0f);
     }
 
     /// <summary>After the hit reaction it goes for the player, and so does everyone it was chatting with.</summary>

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Game.Characters;
+
+namespace Game.Tests.Characters;
+
+public class SeatedPersonTests
+{
+    /// <summary>Struck on the bench, a person placed sitting comes down to the ground, where the
+    /// player's blows reach it, instead of fighting on from the seat.</summary>
+    [Fact]
+    public void A_struck_sitter_comes_down_from_the_bench_and_can_be_beaten()
+    {
+        using var level = new CampusLevel();
+        var sitter = level.Mgr.aICharacters.First(a => a.currentState == CharacterState.Sit);
+        var player = level.Player;
+        player.SetStartHealth(1000f);
+        var front = sitter.Transform.Position + sitter.Transform.Forward.WithY(0f) * 0.8f;
+        player.Transform.Position = front.WithY(player.Transform.Position.Y);
+        player.Transform.Rotation = Rotations.Euler(0f, sitter.Transform.EulerAngles.Y + 180f, 0f);
+        float seatedHeight = sitter.Transform.Position.Y;
+        level.Game.Step(5);
+        player.HandAction();
+        level.Game.StepSeconds(1);
+        Assert.InRange(sitter.Transform.Position.Y, 0.5f, seatedHeight - 0.3f);
+
+        for (double t = 0; t < 60 && !sitter.isDied; t += 0.25)
+        {
+            if (Vector3.Distance(sitter.Transform.Position, player.Transform.Position) > 1f)
+                level.WalkTo(() => sitter.Transform.Position, 0.7f, 2);
+            if (!player.isLockControll && !player.isFighting) player.HandAction();
+            level.Game.StepSeconds(0.25);
+        }
+        Assert.True(sitter.isDied, $"still standing with {sitter.Health} health");
+    }
+}
