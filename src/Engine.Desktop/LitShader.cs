@@ -1,28 +1,40 @@
 namespace Engine.Desktop;
 
 /// <summary>The lit surface shader: directional light with a soft hemispheric ambient,
-/// per-fragment Lambert, vertex colours and distance fog.</summary>
+/// per-fragment Lambert, vertex colours and distance fog. Skinned meshes move each vertex by its
+/// bone's matrix first.</summary>
 internal static class LitShader
 {
-    public const string Vertex = """
+    public static readonly string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec4 vertexBoneIds;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 boneMatrices[BONES];
+        uniform float skinned;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec4 position = vec4(vertexPosition, 1.0);
+            vec3 normal = vertexNormal;
+            if (skinned > 0.5)
+            {
+                mat4 bone = boneMatrices[int(vertexBoneIds.x)];
+                position = bone * position;
+                normal = mat3(bone) * normal;
+            }
+            fragPosition = vec3(matModel * position);
+            fragNormal = normalize(vec3(matNormal * vec4(normal, 0.0)));
             fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * position;
         }
-        """;
+        """.Replace("BONES", Engine.Rendering.SkinnedMeshRenderer.MaxBones.ToString());
 
     public const string Fragment = """
         #version 330
