@@ -38,6 +38,7 @@ internal static class LitShader
 
     public const string Fragment = """
         #version 330
+        #extension GL_ARB_texture_gather : require
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
@@ -54,19 +55,20 @@ internal static class LitShader
         uniform float shadowsOn;
         out vec4 finalColor;
 
-        // Share of sunlight reaching this fragment, softened over a 3x3 texel patch.
+        // Share of sunlight reaching this fragment: one gather reads the 2x2 depths around it and
+        // the comparisons are blended bilinearly, which softens the edge for a quarter of the taps.
         float Sunlit(vec3 n)
         {
             vec4 p = lightViewProjection * vec4(fragPosition, 1.0);
             vec3 c = p.xyz / p.w * 0.5 + 0.5;
             if (c.z > 1.0 || c.x < 0.0 || c.x > 1.0 || c.y < 0.0 || c.y > 1.0) return 1.0;
             float bias = max(0.004 * (1.0 - dot(n, -lightDirection)), 0.0012);
-            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += c.z - bias > texture(shadowMap, c.xy + vec2(x, y) * texel).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            vec2 size = vec2(textureSize(shadowMap, 0));
+            vec2 st = c.xy * size - 0.5;
+            vec2 f = fract(st);
+            // Gathered in the order (0,1), (1,1), (1,0), (0,0) of the 2x2 footprint.
+            vec4 lit = step(vec4(c.z - bias), textureGather(shadowMap, (floor(st) + 1.0) / size));
+            return mix(mix(lit.w, lit.z, f.x), mix(lit.x, lit.y, f.x), f.y);
         }
 
         void main()
