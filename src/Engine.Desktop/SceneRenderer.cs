@@ -20,6 +20,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     readonly GpuMeshCache meshes = new();
     readonly ShadowMap shadows = new();
+    readonly EdgeSmoothing smoothing = new();
     readonly List<EngineCamera> sortedCameras = new(4);
     readonly List<MeshRenderer> transparent = new(64);
     readonly Shader shader;
@@ -71,8 +72,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         SetSceneUniforms(registry, sun);
         DrawShadowMap(registry, sun, width, height);
+        smoothing.Begin(width, height);
         foreach (var cam in sortedCameras) DrawCamera(registry, cam, width, height);
         RestoreDefault2D(width, height);
+        smoothing.End();
     }
 
     void SortCameras(RenderRegistry registry)
@@ -137,7 +140,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         var frustum = Frustum.From(view * projection);
+        // Opaque surfaces replace what is behind them: blending would only add a read of every pixel.
+        Rlgl.DisableColorBlend();
         DrawOpaque(registry, frustum, material, shadowPass: false);
+        Rlgl.EnableColorBlend();
         if (transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -251,6 +257,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         shadows.Dispose();
+        smoothing.Dispose();
         NativeMemory.Free(boneBuffer);
         Raylib.UnloadShader(shader);
     }
