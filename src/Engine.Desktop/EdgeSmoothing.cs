@@ -57,21 +57,14 @@ internal sealed class EdgeSmoothing : IDisposable
     const string Vertex = """
         #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
         uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 
     // Flat areas (most of the picture) leave after five reads. On an edge, the luminance of the four
     // diagonal neighbours gives the edge's direction, and colour is averaged along it.
     const string Fragment = """
         #version 330
-        in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 texel;
         out vec4 finalColor;
@@ -80,21 +73,24 @@ internal sealed class EdgeSmoothing : IDisposable
 
         void main()
         {
-            vec3 centre = texture(texture0, fragTexCoord).rgb;
+            // The picture matches the screen pixel for pixel: whole-texel reads skip filtering.
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            vec3 centre = texelFetch(texture0, p, 0).rgb;
             float m = Luma(centre);
-            float nw = Luma(textureOffset(texture0, fragTexCoord, ivec2(-1, 1)).rgb);
-            float ne = Luma(textureOffset(texture0, fragTexCoord, ivec2(1, 1)).rgb);
-            float sw = Luma(textureOffset(texture0, fragTexCoord, ivec2(-1, -1)).rgb);
-            float se = Luma(textureOffset(texture0, fragTexCoord, ivec2(1, -1)).rgb);
+            float nw = Luma(texelFetchOffset(texture0, p, 0, ivec2(-1, 1)).rgb);
+            float ne = Luma(texelFetchOffset(texture0, p, 0, ivec2(1, 1)).rgb);
+            float sw = Luma(texelFetchOffset(texture0, p, 0, ivec2(-1, -1)).rgb);
+            float se = Luma(texelFetchOffset(texture0, p, 0, ivec2(1, -1)).rgb);
             float lo = min(m, min(min(nw, ne), min(sw, se)));
             float hi = max(m, max(max(nw, ne), max(sw, se)));
             if (hi - lo < max(0.05, hi * 0.125)) { finalColor = vec4(centre, 1.0); return; }
 
+            vec2 uv = gl_FragCoord.xy * texel;
             vec2 dir = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
             float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
             dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -8.0, 8.0) * texel;
-            vec3 near = 0.5 * (texture(texture0, fragTexCoord - dir / 6.0).rgb + texture(texture0, fragTexCoord + dir / 6.0).rgb);
-            vec3 far = 0.5 * near + 0.25 * (texture(texture0, fragTexCoord - dir * 0.5).rgb + texture(texture0, fragTexCoord + dir * 0.5).rgb);
+            vec3 near = 0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb);
+            vec3 far = 0.5 * near + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
             float l = Luma(far);
             finalColor = vec4(l < lo || l > hi ? near : far, 1.0);
         }
