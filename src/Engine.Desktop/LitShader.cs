@@ -16,9 +16,11 @@ internal static class LitShader
         uniform mat4 matNormal;
         uniform mat4 boneMatrices[BONES];
         uniform float skinned;
+        uniform mat4 lightViewProjection;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragShadowCoord;
         void main()
         {
             vec4 position = vec4(vertexPosition, 1.0);
@@ -30,6 +32,8 @@ internal static class LitShader
                 normal = mat3(bone) * normal;
             }
             fragPosition = vec3(matModel * position);
+            // The sun's projection is orthographic, hence linear: it is exact to interpolate it.
+            fragShadowCoord = (lightViewProjection * vec4(fragPosition, 1.0)).xyz * 0.5 + 0.5;
             fragNormal = normalize(vec3(matNormal * vec4(normal, 0.0)));
             fragColor = vertexColor;
             gl_Position = mvp * position;
@@ -42,6 +46,7 @@ internal static class LitShader
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragShadowCoord;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -50,7 +55,6 @@ internal static class LitShader
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float unlit;
-        uniform mat4 lightViewProjection;
         uniform sampler2D shadowMap;
         uniform float shadowsOn;
         out vec4 finalColor;
@@ -59,8 +63,7 @@ internal static class LitShader
         // the comparisons are blended bilinearly, which softens the edge for a quarter of the taps.
         float Sunlit(vec3 n)
         {
-            vec4 p = lightViewProjection * vec4(fragPosition, 1.0);
-            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            vec3 c = fragShadowCoord;
             if (c.z > 1.0 || c.x < 0.0 || c.x > 1.0 || c.y < 0.0 || c.y > 1.0) return 1.0;
             float bias = max(0.004 * (1.0 - dot(n, -lightDirection)), 0.0012);
             vec2 size = vec2(textureSize(shadowMap, 0));
