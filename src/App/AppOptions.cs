@@ -16,4 +16,6 @@ public sealed class AppOptions
     public bool Mute { get; set; }
     public bool Uncapped { get; set; }
     public string? Demo { get; set; }
+    public int? Level { get; set; }
+    public bool Autoplay { get; set; }
 }

@@ -6,8 +6,8 @@ namespace App;
 public sealed class CommandLine
 {
     public const string Usage =
-        "usage: campus-rumble [--headless] [--frames N] [--profile DIR] [--seed S] [--size WxH] [--fullscreen] " +
-        "[--screenshot PATH] [--report PATH] [--offline] [--mute] [--uncapped] [--demo NAME]";
+        "usage: campus-rumble [--headless] [--frames N] [--level N] [--profile DIR] [--seed S] [--size WxH] [--fullscreen] " +
+        "[--screenshot PATH] [--report PATH] [--offline] [--autoplay] [--mute] [--uncapped] [--demo NAME]";
 
     readonly IReadOnlyList<string> args;
     readonly AppOptions options = new();
@@ -37,6 +37,7 @@ public sealed class CommandLine
                 case "--offline": o.Offline = true; break;
                 case "--mute": o.Mute = true; break;
                 case "--uncapped": o.Uncapped = true; break;
+                case "--autoplay": o.Autoplay = true; break;
                 case "--profile": o.Profile = Value(arg); break;
                 case "--screenshot": o.Screenshot = Value(arg); break;
                 case "--report": o.Report = Value(arg); break;
@@ -52,6 +53,13 @@ public sealed class CommandLine
                     {
                         if (long.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) o.Frames = n;
                         else error = $"--frames needs a positive whole number, not '{f}'";
+                    }
+                    break;
+                case "--level":
+                    if (Value(arg) is string l)
+                    {
+                        if (int.TryParse(l, NumberStyles.None, CultureInfo.InvariantCulture, out var level)) o.Level = level;
+                        else error = $"--level needs a level number from 0, not '{l}'";
                     }
                     break;
                 case "--seed":
@@ -70,6 +78,7 @@ public sealed class CommandLine
         if (error != null) return;
         if (o.Headless && o.Screenshot != null) error = "--screenshot needs a window; leave out --headless";
         else if (o.Headless && o.Fullscreen) error = "--fullscreen needs a window; leave out --headless";
+        else if (o.Demo != null && (o.Level != null || o.Autoplay)) error = "--demo shows a scene of its own; it cannot be combined with --level or --autoplay";
     }
 
     string? Value(string arg)

@@ -24,6 +24,8 @@ using var host = GameBoot.Start(new BootOptions
     ScreenWidth = options.Width,
     ScreenHeight = options.Height,
     Demo = options.Demo,
+    Level = options.Level,
+    Autoplay = options.Autoplay,
 });
 
 int status = 0;

@@ -47,6 +47,12 @@ internal static class DesktopInput
         into.SecondaryDown = Raylib.IsMouseButtonDown(MouseButton.Right);
         into.Scroll = Raylib.GetMouseWheelMove();
         for (int i = 1; i < keyMap.Length; i++) into.Keys[i] = Raylib.IsKeyDown(keyMap[i]);
+        // A tap shorter than a frame is already up again; the press queue still holds it, so it lasts one frame.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            int i = Array.IndexOf(keyMap, (KeyboardKey)k);
+            if (i > 0) into.Keys[i] = true;
+        }
 
         into.GamepadConnected = Raylib.IsGamepadAvailable(0);
         if (!into.GamepadConnected) return;

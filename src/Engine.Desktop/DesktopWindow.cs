@@ -61,7 +61,7 @@ public static class DesktopWindow
                 ui.DrawOverlay(width, height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 frame++;
                 bool isLastFrame = options.Frames > 0 && frame >= options.Frames;
-                if (shotKey) Screenshot.Save(Path.Combine(options.ScreenshotFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+                if (shotKey) Screenshot.Save(Path.Combine(options.ScreenshotFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
                 if (isLastFrame && options.ScreenshotPath != null) ok &= Screenshot.Save(options.ScreenshotPath);
                 Raylib.EndDrawing();
                 host.EndFrame();

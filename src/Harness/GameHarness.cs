@@ -25,13 +25,20 @@ public sealed class GameHarness : IDisposable
     public EngineHost Host { get; }
     public string ProfileFolder { get; }
 
-    /// <summary>Boots the game; pass a profile folder to reuse one (it is then kept on dispose).</summary>
-    public static GameHarness Boot(int seed = 1, bool offline = true, string? profileFolder = null)
+    /// <summary>Boots the game; pass a profile folder to reuse one (it is then kept on dispose), a level
+    /// to start it at once, autoplay to let the bot play.</summary>
+    public static GameHarness Boot(int seed = 1, bool offline = true, string? profileFolder = null, int? level = null, bool autoplay = false)
     {
         Log.WriteToConsole = false;
+        // The game's singletons belong to the host that made them; a previous game's must not answer.
+        Game.Core.GameMgr.instance = null;
+        Game.Characters.MainPlayerController.instance = null;
         bool temporary = profileFolder == null;
         string profile = profileFolder ?? Path.Combine(Path.GetTempPath(), "campus-rumble-test-" + Guid.NewGuid().ToString("N"));
-        var host = GameBoot.Start(new BootOptions { ProfileFolder = profile, Headless = true, Seed = seed, Offline = offline });
+        var host = GameBoot.Start(new BootOptions
+        {
+            ProfileFolder = profile, Headless = true, Seed = seed, Offline = offline, Level = level, Autoplay = autoplay,
+        });
         return new GameHarness(host, profile, temporary);
     }
 

@@ -122,7 +122,7 @@ public class PopupFrameworkTests
         game.StepSeconds(1);
         Assert.Equal(1, calls);
         Assert.True(allLoadedWhenCalled);
-        Assert.Null(popups.uiPrefabs[PopupName.UIGameplay].uiPrefab);
+        Assert.Null(popups.uiPrefabs[PopupName.UIChooseCharacter].uiPrefab);
         if (how == Preload.Async) Assert.Equal(0, popups.MaxObjectLoadAsync);
     }
 }

@@ -15,6 +15,10 @@ public sealed class BootOptions
     public int ScreenHeight { get; init; } = 720;
     /// <summary>A demo scene by its name in <see cref="Demo.DemoScenes"/>, loaded instead of the first scene.</summary>
     public string? Demo { get; init; }
+    /// <summary>A level started straight after boot, skipping the home screen.</summary>
+    public int? Level { get; init; }
+    /// <summary>A bot plays the level through the on-screen controls.</summary>
+    public bool Autoplay { get; init; }
     /// <summary>When set, used instead of the profile's preference file (tests).</summary>
     public IPreferenceStore? Preferences { get; init; }
 }

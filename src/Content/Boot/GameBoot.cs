@@ -28,6 +28,8 @@ public static class GameBoot
         GameContent.Register(host);
         Demo.DemoScenes.Register(host);
         host.Scenes.Load(options.Demo != null ? Demo.DemoScenes.ByName[options.Demo] : GameContent.FirstSceneName);
+        if (options.Level is int level) LevelStarter.Create(level);
+        if (options.Autoplay) Game.Missions.AutoPlayer.Create();
         return host;
     }
 

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Engine.Scene;
+using Content.Screens.Hud;
 using Game.Core;
 
 namespace Content.Managers;
@@ -23,13 +24,13 @@ public static class ManagerTemplates
         var sprites = obj.AddComponent<SpriteMgr>();
         // Health bars run from red when nearly dead through yellow to green when healthy.
         sprites.gradientHealthBar = new Gradient((0f, new Color(0.9f, 0.15f, 0.1f)), (0.5f, new Color(1f, 0.8f, 0.1f)), (1f, new Color(0.2f, 0.85f, 0.25f)));
-        sprites.spriteWeapons = PlaceholderSprites.Discs("weapon", SpriteMgr.weaponIconOrder.Count);
-        sprites.spriteUseWeapons = PlaceholderSprites.Discs("use_weapon", SpriteMgr.weaponIconOrder.Count);
+        sprites.spriteWeapons = HudIcons.Weapons();
+        sprites.spriteUseWeapons = HudIcons.Uses();
         sprites.spriteCharacter = PlaceholderSprites.Discs("portrait", SpriteMgr.CharacterPortraits);
-        sprites.sprite_hand = PlaceholderSprites.Disc("hand", 0, 4);
-        sprites.sprite_attract = PlaceholderSprites.Disc("attract", 1, 4);
-        sprites.sprite_throw = PlaceholderSprites.Disc("throw", 2, 4);
-        sprites.sprite_push = PlaceholderSprites.Disc("push", 3, 4);
+        sprites.sprite_hand = HudIcons.Grab;
+        sprites.sprite_attract = HudIcons.Attract;
+        sprites.sprite_throw = HudIcons.Toss;
+        sprites.sprite_push = HudIcons.Push;
         sprites.sprite_logo_android = Screens.GameLogo.Sprite;
         sprites.sprite_logo_ios = sprites.sprite_logo_android;
         return obj;

@@ -22,7 +22,9 @@ public static class FirstScene
 
     public static void Build()
     {
-        new SceneObject("GameMgr").AddComponent<GameMgr>();
+        var game = new SceneObject("GameMgr");
+        game.AddComponent<GameMgr>();
+        game.AddComponent<Game.UI.DesktopControls>();
         foreach (var (name, order) in layers) Layer(name, order);
 
         var loading = Layer("CanvasLoading", LoadingOrder);

@@ -22,6 +22,10 @@ internal static class Icons
     public static Sprite Home => home.Value;
     public static Sprite Restart => restart.Value;
     public static Sprite Coin => coin.Value;
+    public static Sprite Clock => clock.Value;
+
+    /// <summary>A thick white ring, large enough for the revive countdown.</summary>
+    public static Sprite Ring => ring.Value;
 
     /// <summary>A white disc fading out towards its rim, for soft lights behind things.</summary>
     public static Sprite Glow => glow.Value;
@@ -69,6 +73,12 @@ internal static class Icons
         return MathF.Min(ring, Triangle(p, new(0.1f, 0.14f), new(0.42f, 0.18f), new(0.3f, 0.44f)));
     });
     static readonly Lazy<Sprite> coin = Icon("coin", p => Circle(p, 0.4f), coloured: true);
+    static readonly Lazy<Sprite> clock = Icon("clock", p => MathF.Min(MathF.Abs(p.Length() - 0.34f) - 0.055f,
+        MathF.Min(Capsule(p, Vector2.Zero, new(0f, 0.22f), 0.05f), Capsule(p, Vector2.Zero, new(0.16f, -0.06f), 0.05f))));
+
+    const int RingSize = 384;
+    static readonly Lazy<Sprite> ring = new(() => Sprite.Paint("ring", RingSize, RingSize, (x, y) =>
+        new Color(1f, 1f, 1f, Coverage(MathF.Abs(new Vector2(x - 0.5f, y - 0.5f).Length() - 0.43f) - 0.06f, RingSize))));
 
     static Lazy<Sprite> Icon(string name, Func<Vector2, float> distance, bool coloured = false) => new(() => Sprite.Paint("icon_" + name, Size, Size, (x, y) =>
     {

@@ -9,15 +9,11 @@ namespace Content.Screens;
 /// and "rightPopup" give the panel's width, so that the pause banner can sit beside it.</summary>
 internal static class PausePopup
 {
-    const float Width = 1300f;
-
     public static SceneObject Build()
     {
         var screen = Screen();
         Dim(screen.Transform);
-        Element("leftPopup", screen.Transform, new Vector2(-Width / 2f, 0f), Vector2.Zero);
-        Element("rightPopup", screen.Transform, new Vector2(Width / 2f, 0f), Vector2.Zero);
-        var panel = Panel("content", screen.Transform, Vector2.Zero, new Vector2(Width, 1080f), PanelColor);
+        var panel = BannerPanel(screen, new Vector2(1300f, 1080f));
         SettingsPopup.Title(panel.Transform, "Paused", 420f);
         VolumeRow("music", panel.Transform, new Vector2(0f, 220f), 1150f, "Music", Icons.Note, Blue);
         VolumeRow("sound", panel.Transform, new Vector2(0f, 50f), 1150f, "Sound", Icons.Speaker, Green);

@@ -88,6 +88,8 @@ internal static class UiKit
         }
         if (text.Length > 0) Label("txt", root.Transform, new Vector2(shift, 0f), new Vector2(size.X - 2f * shift - 40f, size.Y), text, fontSize);
         var button = root.SceneObject.AddComponent<Button>();
+        // Greyed rather than faded: a faded face over its lip still reads as a live button.
+        button.DisabledColor = new Color(0.5f, 0.5f, 0.56f);
         button.TargetGraphic = face;
         return button;
     }
@@ -131,5 +133,30 @@ internal static class UiKit
         Label("txt_title", row.Transform, new Vector2(-width * 0.5f + 330f, 0f), new Vector2(320f, 100f), title, 56f, null, TextAnchor.MiddleLeft);
         float sliderWidth = width - 620f;
         Slider(row.Transform, new Vector2(width * 0.5f - 50f - sliderWidth * 0.5f, 0f), sliderWidth, color);
+    }
+
+    /// <summary>A popup's panel named "content" in the middle of its screen, with the markers "leftPopup"
+    /// and "rightPopup" at its edges: their distance is the width the pause banner is placed beside.</summary>
+    public static Image BannerPanel(SceneObject screen, Vector2 size)
+    {
+        Element("leftPopup", screen.Transform, new Vector2(-size.X / 2f, 0f), Vector2.Zero);
+        Element("rightPopup", screen.Transform, new Vector2(size.X / 2f, 0f), Vector2.Zero);
+        return Panel("content", screen.Transform, Vector2.Zero, size, PanelColor);
+    }
+
+    /// <summary>A dark row with the coin and a big gold amount; the amount is the row's only label.</summary>
+    public static TextLabel GoldLine(string name, Transform parent, Vector2 position, string labelName, float width = 760f)
+    {
+        var row = Panel(name, parent, position, new Vector2(width, 170f), new Color(0.05f, 0.07f, 0.16f, 0.85f), 85f);
+        var coin = Element("img_coin", row.Transform, new Vector2(-width / 2f + 100f, 0f), new Vector2(130f)).SceneObject.AddComponent<Image>();
+        (coin.Sprite, coin.RaycastTarget) = (Icons.Coin, false);
+        return Label(labelName, row.Transform, new Vector2(60f, 0f), new Vector2(width - 260f, 150f), "+0", 104f, Accent);
+    }
+
+    /// <summary>A soft light behind a picture.</summary>
+    public static void Glow(Transform parent, Vector2 position, float size, Color color)
+    {
+        var glow = Element("glow", parent, position, new Vector2(size)).SceneObject.AddComponent<Image>();
+        (glow.Sprite, glow.Color, glow.RaycastTarget) = (Icons.Glow, color, false);
     }
 }

@@ -100,22 +100,25 @@ public sealed class EventSystem
         data.Dragging = false;
     }
 
-    /// <summary>Presses a control as a finger on its centre would, without the pointer: keys and
-    /// gamepad buttons press the on-screen controls this way, and so do tests.</summary>
-    public void PressControl(SceneObject control)
+    /// <summary>Presses a control as a finger would, without the pointer: on its centre, or on a screen
+    /// position when given. Keys and gamepad buttons press the on-screen controls this way, and so do tests.</summary>
+    public void PressControl(SceneObject control, Vector2? screenPosition = null)
     {
         var target = Find<IPointerDownHandler>(control);
         if (target == null) return;
-        Aim(control, null);
+        var at = screenPosition ?? Centre(control);
+        controlData.PressPosition = at;
+        controlData.Position = at;
+        Aim(control, at, false);
         Execute(target, down, controlData);
     }
 
-    /// <summary>Lifts a pressed control: its up event, then its click when it takes clicks.</summary>
+    /// <summary>Lifts a pressed control where its finger last was: its up event, then its click when it takes clicks.</summary>
     public void ReleaseControl(SceneObject control)
     {
         var press = Find<IPointerDownHandler>(control) ?? Find<IPointerClickHandler>(control);
         if (press == null) return;
-        Aim(control, null);
+        Aim(control, controlData.PointerPress == control ? controlData.Position : Centre(control), false);
         Execute(press, up, controlData);
         if (Find<IPointerClickHandler>(control) == press) Execute(press, click, controlData);
     }
@@ -125,22 +128,25 @@ public sealed class EventSystem
     {
         var target = Find<IDragHandler>(control);
         if (target == null) return;
-        Aim(control, screenPosition);
+        Aim(control, screenPosition, true);
         Execute(target, drag, controlData);
     }
 
-    void Aim(SceneObject control, Vector2? to)
+    void Aim(SceneObject control, Vector2 to, bool dragging)
+    {
+        controlData.Delta = to - controlData.Position;
+        controlData.Position = to;
+        controlData.PointerPress = control;
+        controlData.PointerEnter = control;
+        controlData.Dragging = dragging;
+    }
+
+    /// <summary>The screen position of a control's middle.</summary>
+    public static Vector2 Centre(SceneObject control)
     {
         var rt = control.GetComponent<RectTransform>();
         var centre = rt != null ? rt.Transform.TransformPoint(new Vector3(rt.Rect.Center, 0f)) : control.Transform.Position;
-        var press = new Vector2(centre.X, centre.Y);
-        var pos = to ?? press;
-        controlData.Delta = pos - controlData.Position;
-        controlData.Position = pos;
-        controlData.PressPosition = press;
-        controlData.PointerPress = control;
-        controlData.PointerEnter = control;
-        controlData.Dragging = to != null;
+        return new Vector2(centre.X, centre.Y);
     }
 
     /// <summary>Sends exits to the elements no longer under the pointer and enters to the new ones.</summary>

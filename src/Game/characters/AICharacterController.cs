@@ -224,10 +224,11 @@ public partial class AICharacterController : BaseCharacterController
         else StartMoveWandering();
     }
 
-    /// <summary>Defeated: the base death, then gold floats up where it fell.</summary>
+    /// <summary>Defeated: gold floats up where it fell, then the base death. The gold is credited
+    /// first because the death's mission report can end the level, and the victory popup banks the
+    /// gold collected at that moment.</summary>
     public override void Died()
     {
-        base.Died();
         var mgr = Mgr;
         if (mgr != null)
         {
@@ -235,6 +236,7 @@ public partial class AICharacterController : BaseCharacterController
             int gold = GameRandom.Range(GameConfig.MinRewardGoldDefeatPlayer, GameConfig.MaxRewardGoldDefeatPlayer);
             mgr.ultilEffect.SpawnFloatingGold(gold, Transform.Position + new Vector3(0f, GoldHeight, 0f), rig.Exists() ? rig.EulerAngles : Vector3.Zero);
         }
+        base.Died();
         onDiedEvent?.Invoke();
     }
 

@@ -183,19 +183,7 @@ public class MainPlayerController : BaseCharacterController
     {
         if (Vars is not { } vars || vars.isEndGame) return;
         base.Died();
-        EndOrRevive(vars);
-    }
-
-    /// <summary>With no revive left the level is lost; otherwise one is offered.</summary>
-    static void EndOrRevive(GeneralVariables vars)
-    {
-        if (vars.cntRevive <= 0)
-        {
-            Events?.onEndGame?.Invoke(false);
-            return;
-        }
-        vars.cntRevive--;
-        Mgr?.popupMgr.ShowPopup(PopupName.PopupRevive, CanvasType.CanvasPopupGameplay);
+        UI.UIGameplay.FailOrRevive();
     }
 
     /// <summary>Back at full health where it lies; the current mission starts again.</summary>
@@ -217,6 +205,6 @@ public class MainPlayerController : BaseCharacterController
         isDied = true;
         if (Vars is not { } vars || vars.isEndGame) return;
         Mgr?.popupMgr.ShowPopupText("You have been catched.", CanvasType.CanvasPopupGeneral);
-        EndOrRevive(vars);
+        UI.UIGameplay.FailOrRevive();
     }
 }

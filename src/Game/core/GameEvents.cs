@@ -1,3 +1,4 @@
+using Engine.Logging;
 using Game.Services;
 using Engine.Timing;
 
@@ -150,6 +151,8 @@ public sealed class GameEvents
     {
         if (Vars.isEndGame) return;
         Vars.isEndGame = true;
+        Vars.levelResult = isVictory ? "victory" : "failed";
+        Log.Info($"day {Vars.levelSelected + 1} ended: {Vars.levelResult}");
         gameMgr.popupMgr.ShowPopup(isVictory ? PopupName.PopupVictory : PopupName.PopupFailed, CanvasType.CanvasPopupGameplay);
     }
 

@@ -67,11 +67,21 @@ public sealed class GameMgr : Component
         sceneMgr.LoadSceneHome();
     }
 
-    /// <summary>The stored progress, for the run report written at exit.</summary>
+    /// <summary>The stored progress and the level being played, for the run report written at exit.</summary>
     void FillReport(Dictionary<string, object?> values)
     {
         values["gold"] = prefsMgr.Gold;
         values["lastLevelUnlocked"] = prefsMgr.LastLevelUnlocked;
+        var vars = generalVariables;
+        values["levelResult"] = vars.levelResult;
+        if (vars.currentScene != SceneType.Gameplay) return;
+        values["level"] = vars.levelSelected;
+        var mission = gameDataMgr.dataLevel.CurrentMission(vars.currentIndexMission);
+        if (mission == null) return;
+        values["missionIndex"] = vars.currentIndexMission;
+        values["missionType"] = mission.missionType.ToString();
+        values["missionProgress"] = mission.Progress;
+        values["missionTarget"] = mission.target;
     }
 
     static T Created<T>(T service)

@@ -25,6 +25,8 @@ public sealed class GeneralVariables
     public float timeStartPlay;
     public int currentIndexMission;
     public bool isPlayerStandInRoofSchool;
+    /// <summary>How the level played last in this run ended: "none" while it runs, "victory" or "failed".</summary>
+    public string levelResult = "none";
 
     public GeneralVariables(GameMgr gameMgr)
     {

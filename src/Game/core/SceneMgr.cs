@@ -82,6 +82,7 @@ public sealed class SceneMgr
         Time.TimeScale = 1f;
         if (gameMgr.homeEnvironmentMgr.Exists()) gameMgr.homeEnvironmentMgr.DespawnResources();
         Vars.cntRevive = GameConfig.MAX_REVIVE;
+        Vars.levelResult = "none";
         Vars.currentScene = SceneType.Gameplay;
         HideBanners();
         Vars.ScoreGame = 0;

@@ -131,6 +131,7 @@ public sealed class GameplayMgr : Component
         SpawnWanderers();
         SpawnEnvironment();
         mgr.uiMgr.uiGameplay?.ChangeUIContentWithAds();
+        mgr.uiMgr.uiGameplay?.RunAnimStartLevel();
         mgr.DelayActionUseCoroutine(DelayFirstMission, () => mgr.gameEvents.onStartMission?.Invoke(0));
     }
 

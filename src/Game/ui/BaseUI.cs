@@ -70,6 +70,24 @@ public abstract class BaseUI : Component
     /// <summary>Closes the screen: its copy goes back to the pool.</summary>
     protected void Close() => SimplePool.Despawn(SceneObject);
 
+    /// <summary>Closes the screen and plays the level again, after an interstitial.</summary>
+    protected void CloseAndRestart()
+    {
+        Close();
+        ShowInterstitial();
+        Mgr.gameEvents.onRestart?.Invoke();
+    }
+
+    /// <summary>Closes the screen and goes to the home scene, after an interstitial.</summary>
+    protected void CloseAndGoHome()
+    {
+        Close();
+        ShowInterstitial();
+        Mgr.sceneMgr.LoadSceneHome();
+    }
+
+    protected static void ShowInterstitial() => Mgr.adsMgr.ShowAds(AdsNetwork.Primary, AdsType.Interstitial, AdditionAdsType.General, null);
+
     /// <summary>The button component of a named child at any depth; null when the template lacks it.</summary>
     protected Button? FindButton(string name) => TransformUltil.FindTransformRecursive(Transform, name)?.SceneObject.GetComponent<Button>();
 }

@@ -23,8 +23,8 @@ public sealed class PopupPause : BaseUI
         base.GetAllComponents();
         sliders = new VolumeSliders(Transform);
         FindButton("bt_resume")?.OnClick.AddListener(OnClickResume);
-        FindButton("bt_restart")?.OnClick.AddListener(OnClickRestart);
-        FindButton("bt_home")?.OnClick.AddListener(OnClickHome);
+        FindButton("bt_restart")?.OnClick.AddListener(CloseAndRestart);
+        FindButton("bt_home")?.OnClick.AddListener(CloseAndGoHome);
     }
 
     protected override void SetUIEvents()
@@ -56,20 +56,4 @@ public sealed class PopupPause : BaseUI
         Mgr.gameEvents.onResumeGame?.Invoke();
         Mgr.adsMgr.ShowAds(AdsNetwork.Primary, AdsType.Banner, AdditionAdsType.General, null);
     }
-
-    void OnClickRestart()
-    {
-        Close();
-        ShowInterstitial();
-        Mgr.gameEvents.onRestart?.Invoke();
-    }
-
-    void OnClickHome()
-    {
-        Close();
-        ShowInterstitial();
-        Mgr.sceneMgr.LoadSceneHome();
-    }
-
-    static void ShowInterstitial() => Mgr.adsMgr.ShowAds(AdsNetwork.Primary, AdsType.Interstitial, AdditionAdsType.General, null);
 }

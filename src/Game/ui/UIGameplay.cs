@@ -60,6 +60,9 @@ public sealed partial class UIGameplay : BaseUI
     public SceneObject? go_ShootballStatus;
     public TextLabel? txt_turnshootarrow;
 
+    /// <summary>Where the template of one weapon wheel item lies.</summary>
+    public const string ItemUIPath = "UI/itemUIPrefab";
+
     protected override void Awake()
     {
         base.Awake();
@@ -69,13 +72,74 @@ public sealed partial class UIGameplay : BaseUI
     protected override void GetAllComponents()
     {
         base.GetAllComponents();
-        toprightContent = TransformUltil.FindTransformRecursive(Transform, "toprightContent")?.SceneObject.GetComponent<RectTransform>();
+        var root = Transform;
+        virtualJoystick = Part(root, "VirtualJoyStick")?.GetComponent<Characters.VirtualJoystick>();
+        bt_action = FindButton("bt_action");
+        bt_jump = FindButton("bt_jump");
+        bt_switchWeapon = FindButton("bt_switchWeapon");
+        go_containWeapon = Part(root, "containWeapon");
+        bt_catch = FindButton("bt_catch");
+        bt_throw = FindButton("bt_throw");
+        steering_wheel = Part(root, "steering_wheel");
+        bt_drive = FindButton("bt_drive");
+        bt_reverse = FindButton("bt_reverse");
+        bt_brake = FindButton("bt_brake");
+        bt_getoutCar = FindButton("bt_getoutcar");
+        go_ongroundControll = Part(root, "OnGroundControll");
+        go_drivecarControll = Part(root, "DriveCarControll");
+        go_horseControll = Part(root, "HorseControll");
+        itemUIPrefab = ResourceLoader.Load<ObjectTemplate>(ItemUIPath);
+        go_imgOverlay = Part(root, "img_overlay");
+        bt_pause = FindButton("bt_pause");
+        var action = bt_action?.Transform;
+        img_lockAction = action?.Find("img_lock")?.SceneObject.GetComponent<Image>();
+        img_iconAction = action?.Find("icon_action")?.SceneObject.GetComponent<Image>();
+        txt_goldcollect = Part(root, "txt_gold_collect")?.GetComponent<TextLabel>();
+        img_range_rotatecam = Part(root, "range_rotatecam")?.GetComponent<Image>();
+        txt_day = Part(root, "txt_day")?.GetComponent<TextLabel>();
+        animator_startgame = Part(root, "startgame")?.GetComponent<UIAnimator>();
+        toprightContent = Part(root, "toprightContent")?.GetComponent<RectTransform>();
+        go_RunningControll = Part(root, "RunningControll");
+        bt_speedupRun = FindButton("bt_speedupRun");
+        go_enterMission = Part(root, "go_enterMission");
+        bt_enterMission = FindButton("bt_entermission");
+        go_ThrowBasketballControll = Part(root, "ThrowBasketballControll");
+        bt_ThrowBasketball = ButtonBelow(go_ThrowBasketballControll, "bt_ThrowBasketball");
+        go_FootballControll = Part(root, "FootballControll");
+        bt_shootball = ButtonBelow(go_FootballControll, "bt_shootball");
+        go_ArcheryControll = Part(root, "ArcheryControll");
+        bt_shootArrow = ButtonBelow(go_ArcheryControll, "bt_shootArrow");
         GetMissionComponents();
     }
 
-    protected override void AddDelegateEvent() => AddMissionEvents();
+    /// <summary>A named descendant at any depth, or null when the template lacks it.</summary>
+    static SceneObject? Part(Transform under, string name) => TransformUltil.FindTransformRecursive(under, name)?.SceneObject;
 
-    protected override void RemoveDelegateEvent() => RemoveMissionEvents();
+    static Button? ButtonBelow(SceneObject? panel, string name) => panel == null ? null : Part(panel.Transform, name)?.GetComponent<Button>();
+
+    protected override void AddDelegateEvent()
+    {
+        var e = Mgr.gameEvents;
+        e.onPlayerSwitchControll += OnSwitchControll;
+        e.onCollectWeapon += OnCollectWeapon;
+        e.onNextLevel += ResetUI;
+        e.onRestart += ResetUI;
+        e.onGoldGameplayChange += UpdateGoldUI;
+        e.onShowEnterMission += OnShowEnterMission;
+        AddMissionEvents();
+    }
+
+    protected override void RemoveDelegateEvent()
+    {
+        var e = Mgr.gameEvents;
+        e.onPlayerSwitchControll -= OnSwitchControll;
+        e.onCollectWeapon -= OnCollectWeapon;
+        e.onNextLevel -= ResetUI;
+        e.onRestart -= ResetUI;
+        e.onGoldGameplayChange -= UpdateGoldUI;
+        e.onShowEnterMission -= OnShowEnterMission;
+        RemoveMissionEvents();
+    }
 
     /// <summary>Shows the general banner when it has loaded and moves the top-right controls below it.</summary>
     public void ChangeUIContentWithAds()

@@ -14,6 +14,9 @@ public class CommandLineTests
     [InlineData("--profile --headless")]
     [InlineData("--bogus")]
     [InlineData("--headless --screenshot s.png")]
+    [InlineData("--level -1")]
+    [InlineData("--level one")]
+    [InlineData("--demo campus --level 2")]
     public void BadArgumentsAreRefused(string line)
     {
         CommandLine.Parse(line.Split(' '), out var error);
@@ -23,9 +26,10 @@ public class CommandLineTests
     [Fact]
     public void GoodArgumentsAreRead()
     {
-        var o = CommandLine.Parse("--headless --frames 600 --seed -3 --size 1920x1080 --offline --mute --uncapped --profile /tmp/p --report r.json".Split(' '), out var error);
+        var o = CommandLine.Parse("--headless --frames 600 --seed -3 --size 1920x1080 --offline --mute --uncapped --profile /tmp/p --report r.json --level 3 --autoplay".Split(' '), out var error);
         Assert.Null(error);
-        Assert.True(o.Headless && o.Offline && o.Mute && o.Uncapped);
+        Assert.True(o.Headless && o.Offline && o.Mute && o.Uncapped && o.Autoplay);
+        Assert.Equal(3, o.Level);
         Assert.Equal(600, o.Frames);
         Assert.Equal(-3, o.Seed);
         Assert.Equal((1920, 1080), (o.Width, o.Height));

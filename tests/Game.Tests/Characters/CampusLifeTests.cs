@@ -17,6 +17,9 @@ public class CampusLifeTests
     public void The_level_spawns_its_player_camera_and_people_and_they_wander_five_minutes_without_trouble()
     {
         using var level = new CampusLevel();
+        // Five minutes outlast the first mission's time limit, whose end would freeze the campus.
+        level.Game.Mgr.gameDataMgr.dataLevel.CurrentMission(0)!.limitTime = 600;
+        level.Game.Events.onStartMission?.Invoke(0);
         var player = level.Player;
         var rig = level.Game.Vars.trContainCamplayer;
         Assert.NotNull(rig);

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;
 using Game.Core;
+using Game.Missions;
 using P = Content.Campus.CampusPalette;
 
 namespace Content.Props.Places;
@@ -13,25 +14,25 @@ namespace Content.Props.Places;
 /// <summary>Places on the ground: the five exam entry places, the parking place and the horse stop.</summary>
 public static class PlaceTemplates
 {
-    static readonly (string Path, string Tag, Color Colour)[] examPlaces =
+    static readonly (string Path, PrefabName Name, string Tag, Color Colour)[] examPlaces =
     {
-        ("Others/PlaceEnterRunExam", Tags.PlaceEnterRunExam, P.Orange),
-        ("Others/PlaceEnterBasketballExam", Tags.PlaceEnterBasketballExam, Color.FromHex("#F07A2B")),
-        ("Others/PlaceEnterFootBallExam", Tags.PlaceEnterFootballExam, Color.FromHex("#49C46B")),
-        ("Others/PlaceEnterArcheryExam", Tags.PlaceEnterArcheryExam, Color.FromHex("#4C9BE8")),
-        ("Others/PlaceEnterFightingExam", Tags.PlaceEnterFightingExam, Color.FromHex("#E84C6A")),
+        ("Others/PlaceEnterRunExam", PrefabName.PlaceEnterRunExam, Tags.PlaceEnterRunExam, P.Orange),
+        ("Others/PlaceEnterBasketballExam", PrefabName.PlaceEnterBasketBallExam, Tags.PlaceEnterBasketballExam, Color.FromHex("#F07A2B")),
+        ("Others/PlaceEnterFootBallExam", PrefabName.PlaceEnterFootBallExam, Tags.PlaceEnterFootballExam, Color.FromHex("#49C46B")),
+        ("Others/PlaceEnterArcheryExam", PrefabName.PlaceEnterArcheryExam, Tags.PlaceEnterArcheryExam, Color.FromHex("#4C9BE8")),
+        ("Others/PlaceEnterFightingExam", PrefabName.PlaceEnterFightingExam, Tags.PlaceEnterFightingExam, Color.FromHex("#E84C6A")),
     };
 
     public static void Register(ResourceRegistry resources)
     {
-        foreach (var (path, tag, colour) in examPlaces) resources.RegisterTemplate(path, () => ExamPlace(tag, colour));
+        foreach (var (path, name, tag, colour) in examPlaces) resources.RegisterTemplate(path, () => ExamPlace(name, tag, colour));
         resources.RegisterTemplate("Others/ParkingPlaceNoDirectionPrefab", ParkingPlace);
         resources.RegisterTemplate("Others/PlaceHorseStop", HorseStop);
     }
 
     /// <summary>An entry place: a trigger volume tagged with its exam and the "effect" highlight
     /// (a glowing ring and a column of light) shown while its exam is the current mission.</summary>
-    static SceneObject ExamPlace(string tag, Color colour)
+    static SceneObject ExamPlace(PrefabName name, string tag, Color colour)
     {
         var root = new SceneObject(tag) { Tag = tag };
         var volume = root.AddComponent<BoxCollider>();
@@ -42,6 +43,7 @@ public static class PlaceTemplates
         Glow(effect, "Ring", FlatMeshes.Ring(1.2f, 1.5f, 32), new Vector3(0f, 0.04f, 0f), colour.WithAlpha(0.9f));
         Glow(effect, "Floor", FlatMeshes.Disc(1.2f, 32), new Vector3(0f, 0.03f, 0f), colour.WithAlpha(0.3f));
         Glow(effect, "Column", Shapes.Cylinder(1.3f, 3f), new Vector3(0f, 1.5f, 0f), colour.WithAlpha(0.18f));
+        root.AddComponent<PlaceEnterMission>().prefabName = name;
         return root;
     }
 

@@ -1,0 +1,54 @@
+using Engine.Mathematics;
+using Engine.Timing;
+using Engine.UI;
+using Game.Core;
+
+namespace Game.UI;
+
+/// <summary>The end of a won level: pays the reward, unlocks the next level and offers the next day.</summary>
+public sealed class PopupVictory : EndLevelPopup
+{
+    TextLabel? txt_timeplay;
+    int totalRewardgold;
+
+    protected override int GoldShown => totalRewardgold;
+
+    protected override void GetAllComponents()
+    {
+        base.GetAllComponents();
+        txt_timeplay = TransformUltil.FindTransformRecursive(Transform, "txt_timeplay")?.SceneObject.GetComponent<TextLabel>();
+        FindButton("bt_next")?.OnClick.AddListener(OnClickNext);
+    }
+
+    protected override void OnEnable()
+    {
+        var vars = Mgr.generalVariables;
+        var prefs = Mgr.prefsMgr;
+        int lastUnlocked = prefs.LastLevelUnlocked;
+        // A replay pays a small fixed range; only the first win pays the level's own reward.
+        int reward = vars.levelSelected < lastUnlocked
+            ? GameRandom.Range(GameConfig.MinRewardGoldReplay, GameConfig.MaxRewardGoldReplay)
+            : Mgr.gameDataMgr.dataLevel.dataMissionLevel?.rewardGold ?? 0;
+        totalRewardgold = vars.GoldCollect + reward;
+
+        if (vars.levelSelected == lastUnlocked)
+        {
+            prefs.LastLevelUnlocked = lastUnlocked + 1;
+            // From here on the next day is a generated one, kept until it is won.
+            if (prefs.LastLevelUnlocked >= GameConfig.MaxLevelCampain - 1) Mgr.gameDataMgr.dataLevel.GenerateRandomLevel();
+        }
+
+        prefs.Gold += totalRewardgold;
+        int seconds = (int)MathF.Round(Time.RealTime - vars.timeStartPlay);
+        if (txt_timeplay != null) txt_timeplay.Text = TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss");
+        ShowGold(totalRewardgold, true);
+    }
+
+    void OnClickNext()
+    {
+        Close();
+        ShowInterstitial();
+        Mgr.generalVariables.levelSelected++;
+        Mgr.gameEvents.onNextLevel?.Invoke();
+    }
+}

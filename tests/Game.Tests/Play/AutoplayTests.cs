@@ -1,0 +1,28 @@
+using Game.Core;
+using Harness;
+
+namespace Game.Tests.Play;
+
+public class AutoplayTests
+{
+    /// <summary>The bot presses Play, fights through both missions of day 1 with the stick and the
+    /// action button, goes on from the mission-complete popup and wins.</summary>
+    [Fact]
+    public void The_bot_plays_day_one_from_the_home_screen_to_victory()
+    {
+        int exceptions = Engine.Logging.Log.ExceptionCount;
+        using var game = GameHarness.Boot(seed: 1, autoplay: true);
+        Assert.True(game.StepUntil(() => GameMgr.instance?.prefsMgr != null, 5));
+        var prefs = GameMgr.instance!.prefsMgr;
+        int goldBefore = prefs.Gold;
+        Assert.True(game.StepUntil(() => GameMgr.instance!.generalVariables.levelResult != "none", 400), "the level did not end");
+        var vars = GameMgr.instance!.generalVariables;
+        Assert.Equal("victory", vars.levelResult);
+        Assert.Equal(0, vars.levelSelected);
+        Assert.Equal(1, prefs.LastLevelUnlocked);
+        int reward = GameMgr.instance.gameDataMgr.dataLevel.dataMissionLevel!.rewardGold;
+        Assert.Equal(goldBefore + reward + vars.GoldCollect, prefs.Gold);
+        Assert.True(vars.GoldCollect > 0, "beaten people drop gold");
+        Assert.Equal(exceptions, Engine.Logging.Log.ExceptionCount);
+    }
+}
