@@ -17,12 +17,6 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         {
             gpu = entry.gpu;
             if (entry.version == mesh.Version) return true;
-            if (mesh.Dynamic && gpu.VertexCount == mesh.Vertices.Length && gpu.TriangleCount * 3 == mesh.Indices.Length)
-            {
-                UpdateInPlace(gpu, mesh);
-                meshes[mesh] = (gpu, mesh.Version);
-                return true;
-            }
         }
         if (meshes.Remove(mesh, out var stale)) Raylib.UnloadMesh(stale.gpu);
         if (mesh.Vertices.Length > ushort.MaxValue || mesh.Indices.Length == 0)
@@ -64,16 +58,16 @@ internal sealed unsafe class GpuMeshCache : IDisposable
                 colors[i * 4 + 2] = ToByte(c.B); colors[i * 4 + 3] = ToByte(c.A);
             }
         }
-        Raylib.UploadMesh(ref m, source.Dynamic);
+        if (source.BoneIndices != null)
+        {
+            // raylib keeps four bone slots per vertex; rigid skinning fills the first.
+            m.BoneIds = Raylib.New<byte>((uint)source.Vertices.Length * 4);
+            var bones = new Span<byte>(m.BoneIds, source.Vertices.Length * 4);
+            bones.Clear();
+            for (int i = 0; i < source.BoneIndices.Length; i++) bones[i * 4] = source.BoneIndices[i];
+        }
+        Raylib.UploadMesh(ref m, false);
         return m;
-    }
-
-    // Buffer 0 holds positions and buffer 2 normals in raylib's mesh layout.
-    static void UpdateInPlace(Mesh gpu, EngineMesh source)
-    {
-        int bytes = source.Vertices.Length * 12;
-        fixed (System.Numerics.Vector3* v = source.Vertices) Raylib.UpdateMeshBuffer(gpu, 0, v, bytes, 0);
-        fixed (System.Numerics.Vector3* n = source.Normals) Raylib.UpdateMeshBuffer(gpu, 2, n, bytes, 0);
     }
 
     internal static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -1,34 +1,52 @@
 namespace Engine.Desktop;
 
 /// <summary>The lit surface shader: directional light with a soft hemispheric ambient,
-/// per-fragment Lambert, vertex colours and distance fog.</summary>
+/// per-fragment Lambert, vertex colours and distance fog. Skinned meshes move each vertex by its
+/// bone's matrix first.</summary>
 internal static class LitShader
 {
-    public const string Vertex = """
+    public static readonly string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec4 vertexBoneIds;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 boneMatrices[BONES];
+        uniform float skinned;
+        uniform mat4 lightViewProjection;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragShadowCoord;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec4 position = vec4(vertexPosition, 1.0);
+            vec3 normal = vertexNormal;
+            if (skinned > 0.5)
+            {
+                mat4 bone = boneMatrices[int(vertexBoneIds.x)];
+                position = bone * position;
+                normal = mat3(bone) * normal;
+            }
+            fragPosition = vec3(matModel * position);
+            // The sun's projection is orthographic, hence linear: it is exact to interpolate it.
+            fragShadowCoord = (lightViewProjection * vec4(fragPosition, 1.0)).xyz * 0.5 + 0.5;
+            fragNormal = normalize(vec3(matNormal * vec4(normal, 0.0)));
             fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * position;
         }
-        """;
+        """.Replace("BONES", Engine.Rendering.SkinnedMeshRenderer.MaxBones.ToString());
 
     public const string Fragment = """
         #version 330
+        #extension GL_ARB_texture_gather : require
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragShadowCoord;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -37,24 +55,23 @@ internal static class LitShader
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float unlit;
-        uniform mat4 lightViewProjection;
         uniform sampler2D shadowMap;
         uniform float shadowsOn;
         out vec4 finalColor;
 
-        // Share of sunlight reaching this fragment, softened over a 3x3 texel patch.
+        // Share of sunlight reaching this fragment: one gather reads the 2x2 depths around it and
+        // the comparisons are blended bilinearly, which softens the edge for a quarter of the taps.
         float Sunlit(vec3 n)
         {
-            vec4 p = lightViewProjection * vec4(fragPosition, 1.0);
-            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            vec3 c = fragShadowCoord;
             if (c.z > 1.0 || c.x < 0.0 || c.x > 1.0 || c.y < 0.0 || c.y > 1.0) return 1.0;
             float bias = max(0.004 * (1.0 - dot(n, -lightDirection)), 0.0012);
-            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += c.z - bias > texture(shadowMap, c.xy + vec2(x, y) * texel).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            vec2 size = vec2(textureSize(shadowMap, 0));
+            vec2 st = c.xy * size - 0.5;
+            vec2 f = fract(st);
+            // Gathered in the order (0,1), (1,1), (1,0), (0,0) of the 2x2 footprint.
+            vec4 lit = step(vec4(c.z - bias), textureGather(shadowMap, (floor(st) + 1.0) / size));
+            return mix(mix(lit.w, lit.z, f.x), mix(lit.x, lit.y, f.x), f.y);
         }
 
         void main()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Engine.Rendering;
 using EngineCamera = Engine.Rendering.Camera;
@@ -19,11 +20,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     readonly GpuMeshCache meshes = new();
     readonly ShadowMap shadows = new();
+    readonly EdgeSmoothing smoothing = new();
     readonly List<EngineCamera> sortedCameras = new(4);
     readonly List<MeshRenderer> transparent = new(64);
     readonly Shader shader;
     RlMaterial material;
-    readonly int locLightDir, locLightColor, locAmbient, locViewPos, locFogColor, locFogRange, locUnlit, locLightVP, locShadowMap, locShadowsOn;
+    readonly int locLightDir, locLightColor, locAmbient, locViewPos, locFogColor, locFogRange, locUnlit, locLightVP, locShadowMap, locShadowsOn, locSkinned;
+    // Bone matrices of the body being drawn, in raylib's layout; DrawMesh uploads them.
+    readonly Matrix4x4* boneBuffer = (Matrix4x4*)NativeMemory.Alloc((nuint)(SkinnedMeshRenderer.MaxBones * sizeof(Matrix4x4)));
     float currentUnlit = -1f;
     long frame;
 
@@ -42,6 +46,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         locLightVP = Raylib.GetShaderLocation(shader, "lightViewProjection");
         locShadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
         locShadowsOn = Raylib.GetShaderLocation(shader, "shadowsOn");
+        locSkinned = Raylib.GetShaderLocation(shader, "skinned");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
@@ -67,8 +72,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         SetSceneUniforms(registry, sun);
         DrawShadowMap(registry, sun, width, height);
+        smoothing.Begin(width, height);
         foreach (var cam in sortedCameras) DrawCamera(registry, cam, width, height);
         RestoreDefault2D(width, height);
+        smoothing.End();
     }
 
     void SortCameras(RenderRegistry registry)
@@ -133,7 +140,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         var frustum = Frustum.From(view * projection);
+        // Opaque surfaces replace what is behind them: blending would only add a read of every pixel.
+        Rlgl.DisableColorBlend();
         DrawOpaque(registry, frustum, material, shadowPass: false);
+        Rlgl.EnableColorBlend();
         if (transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -158,13 +168,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawRenderer(r, frustum, with);
         }
         var skinned = registry.SkinnedRenderers;
+        if (skinned.Count == 0) return;
+        Shader drawing = with.Shader;
+        int locSkinnedHere = drawing.Id == shader.Id ? locSkinned : shadows.DepthSkinnedLocation;
+        Raylib.SetShaderValue(drawing, locSkinnedHere, 1f, ShaderUniformDataType.Float);
         for (int i = 0; i < skinned.Count; i++)
         {
             var s = skinned[i];
-            if (!frustum.Intersects(s.BoundsCentre, s.BoundsRadius)) continue;
-            s.UpdateSkin(frame);
-            if (s.Mesh != null) DrawMesh(s.Mesh, s.Material, Matrix4x4.Identity, with);
+            if (s.Mesh == null || !frustum.Intersects(s.BoundsCentre, s.BoundsRadius)) continue;
+            s.UpdatePose(frame);
+            DrawSkinned(s, with);
         }
+        Raylib.SetShaderValue(drawing, locSkinnedHere, 0f, ShaderUniformDataType.Float);
+    }
+
+    void DrawSkinned(SkinnedMeshRenderer s, RlMaterial with)
+    {
+        var bones = s.BoneMatrices;
+        for (int b = 0; b < bones.Length; b++) boneBuffer[b] = Matrix4x4.Transpose(bones[b]);
+        DrawMesh(s.Mesh!, s.Material, Matrix4x4.Identity, with, bones.Length);
     }
 
     void DrawRenderer(MeshRenderer r, in Frustum frustum, RlMaterial with)
@@ -178,9 +200,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawMesh(mesh, r.Material, world, with);
     }
 
-    void DrawMesh(EngineMesh mesh, EngineMaterial look, Matrix4x4 world, RlMaterial with)
+    void DrawMesh(EngineMesh mesh, EngineMaterial look, Matrix4x4 world, RlMaterial with, int boneCount = 0)
     {
         if (!meshes.TryGet(mesh, out var gpu)) return;
+        if (boneCount > 0)
+        {
+            // Only this copy points at the buffer; the cached mesh never owns it.
+            gpu.BoneMatrices = boneBuffer;
+            gpu.BoneCount = boneCount;
+        }
         if (with.Shader.Id == shader.Id)
         {
             float unlit = look.Unlit ? 1f : 0f;
@@ -229,6 +257,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         shadows.Dispose();
+        smoothing.Dispose();
+        NativeMemory.Free(boneBuffer);
         Raylib.UnloadShader(shader);
     }
 }

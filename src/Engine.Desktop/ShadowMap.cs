@@ -27,9 +27,13 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.FramebufferAttach(framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Valid = Rlgl.FramebufferComplete(framebuffer);
         DepthShader = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
+        DepthSkinnedLocation = Raylib.GetShaderLocation(DepthShader, "skinned");
         DepthMaterial = Raylib.LoadMaterialDefault();
         DepthMaterial.Shader = DepthShader;
     }
+
+    /// <summary>The depth shader's switch between rigid and skinned meshes.</summary>
+    public int DepthSkinnedLocation { get; }
 
     public bool Valid { get; }
 
@@ -83,12 +87,20 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.UnloadFramebuffer(framebuffer);
     }
 
-    const string DepthVertex = """
+    static readonly string DepthVertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec4 vertexBoneIds;
         uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
+        uniform mat4 boneMatrices[BONES];
+        uniform float skinned;
+        void main()
+        {
+            vec4 position = vec4(vertexPosition, 1.0);
+            if (skinned > 0.5) position = boneMatrices[int(vertexBoneIds.x)] * position;
+            gl_Position = mvp * position;
+        }
+        """.Replace("BONES", Engine.Rendering.SkinnedMeshRenderer.MaxBones.ToString());
 
     const string DepthFragment = """
         #version 330

@@ -4,20 +4,19 @@ using Engine.Scene;
 namespace Engine.Rendering;
 
 /// <summary>Draws one mesh whose every vertex follows one bone (rigid skinning), so a whole jointed
-/// body is a single draw. The skin is recomputed only when the renderer is about to draw it.</summary>
+/// body is a single draw. The mesh stays as built; each frame only the bones' matrices change and the
+/// backend poses the vertices with them.</summary>
 public sealed class SkinnedMeshRenderer : Component
 {
+    /// <summary>Most bones one body may have (the backends' bone-matrix array).</summary>
+    public const int MaxBones = 64;
+
     internal int slot = -1;
     static readonly Action<SkinnedMeshRenderer, int> setSlot = (r, s) => r.slot = s;
 
-    Vector3[] bindVertices = Array.Empty<Vector3>();
-    Vector3[] bindNormals = Array.Empty<Vector3>();
-    int[] vertexBones = Array.Empty<int>();
     Matrix4x4[] bindPoses = Array.Empty<Matrix4x4>();
     Matrix4x4[] boneMatrices = Array.Empty<Matrix4x4>();
-    Vector3[] skinnedVertices = Array.Empty<Vector3>();
-    Vector3[] skinnedNormals = Array.Empty<Vector3>();
-    long skinnedFrame = -1;
+    long posedFrame = -1;
 
     public Transform[] Bones { get; private set; } = Array.Empty<Transform>();
     public Material Material { get; set; } = new(Color.White);
@@ -26,18 +25,18 @@ public sealed class SkinnedMeshRenderer : Component
     public float BoundsRadius { get; private set; }
     public Vector3 BoundsCentre => Bones.Length > 0 ? Bones[0].Position : Transform.Position;
 
-    /// <summary>The posed mesh in world space (valid after <see cref="UpdateSkin"/>).</summary>
+    /// <summary>The body in world space as it stood when it was built, with the bone of each vertex.</summary>
     public Mesh? Mesh { get; private set; }
+
+    /// <summary>Per bone, the move from the built pose to the current one (row-vector form; valid
+    /// after <see cref="UpdatePose"/>).</summary>
+    public ReadOnlySpan<Matrix4x4> BoneMatrices => boneMatrices;
 
     /// <summary>Sets the body: vertices and normals in world space at the current pose, each bound to one bone.</summary>
     public void SetSkin(Transform[] bones, Vector3[] vertices, Vector3[] normals, int[] indices, Color[] colors, int[] boneOfVertex)
     {
-        if (vertices.Length != normals.Length || vertices.Length != boneOfVertex.Length || vertices.Length != colors.Length)
-            throw new ArgumentException("one normal, colour and bone per vertex");
+        if (bones.Length > MaxBones) throw new ArgumentException($"at most {MaxBones} bones");
         Bones = bones;
-        bindVertices = vertices;
-        bindNormals = normals;
-        vertexBones = boneOfVertex;
         bindPoses = new Matrix4x4[bones.Length];
         boneMatrices = new Matrix4x4[bones.Length];
         for (int i = 0; i < bones.Length; i++)
@@ -46,25 +45,29 @@ public sealed class SkinnedMeshRenderer : Component
         float radius = 0f;
         foreach (var v in vertices) radius = MathF.Max(radius, Vector3.Distance(v, centre));
         BoundsRadius = radius;
-        skinnedVertices = (Vector3[])vertices.Clone();
-        skinnedNormals = (Vector3[])normals.Clone();
-        Mesh = new Mesh(Name + " skin", skinnedVertices, skinnedNormals, indices, colors) { Dynamic = true };
-        skinnedFrame = -1;
+        Mesh = new Mesh(Name + " skin", vertices, normals, indices, colors, PackBones(boneOfVertex, bones.Length));
+        posedFrame = -1;
     }
 
-    /// <summary>Moves the vertices to the bones' current pose, once per frame at most.</summary>
-    public void UpdateSkin(long frame)
+    /// <summary>Bone numbers fit a byte each, which is what the GPU reads per vertex.</summary>
+    static byte[] PackBones(int[] boneOfVertex, int boneCount)
     {
-        if (Mesh == null || frame == skinnedFrame) return;
-        skinnedFrame = frame;
-        for (int b = 0; b < Bones.Length; b++) boneMatrices[b] = bindPoses[b] * Bones[b].LocalToWorld;
-        for (int i = 0; i < bindVertices.Length; i++)
+        var packed = new byte[boneOfVertex.Length];
+        for (int i = 0; i < packed.Length; i++)
         {
-            ref var m = ref boneMatrices[vertexBones[i]];
-            skinnedVertices[i] = Vector3.Transform(bindVertices[i], m);
-            skinnedNormals[i] = Vector3.Normalize(Vector3.TransformNormal(bindNormals[i], m));
+            int bone = boneOfVertex[i];
+            if ((uint)bone >= (uint)boneCount) throw new ArgumentException($"vertex {i} follows bone {bone} of {boneCount}");
+            packed[i] = (byte)bone;
         }
-        Mesh.MarkChanged();
+        return packed;
+    }
+
+    /// <summary>Reads the bones' current pose, once per frame at most.</summary>
+    public void UpdatePose(long frame)
+    {
+        if (frame == posedFrame) return;
+        posedFrame = frame;
+        for (int b = 0; b < Bones.Length; b++) boneMatrices[b] = bindPoses[b] * Bones[b].LocalToWorld;
     }
 
     protected internal override void OnEnable() =>
