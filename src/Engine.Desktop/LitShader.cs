@@ -1,8 +1,8 @@
 namespace Engine.Desktop;
 
-/// <summary>The lit surface shader: directional light with a soft hemispheric ambient,
-/// per-fragment Lambert, vertex colours and distance fog. Skinned meshes move each vertex by its
-/// bone's matrix first.</summary>
+/// <summary>The lit surface shader: directional light with a soft hemispheric ambient, vertex
+/// colours, Lambert per corner of the flat faces, and sun shadow and distance fog per pixel.
+/// Skinned meshes move each vertex by its bone's matrix first.</summary>
 internal static class LitShader
 {
     public static readonly string Vertex = """
@@ -17,10 +17,17 @@ internal static class LitShader
         uniform mat4 boneMatrices[BONES];
         uniform float skinned;
         uniform mat4 lightViewProjection;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 ambientColor;
         out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        out vec3 fragBase;
+        out vec3 fragAmbient;
+        out float fragDiffuse;
+        out float fragBias;
+        out float fragAlpha;
         out vec3 fragShadowCoord;
+
         void main()
         {
             vec4 position = vec4(vertexPosition, 1.0);
@@ -34,8 +41,15 @@ internal static class LitShader
             fragPosition = vec3(matModel * position);
             // The sun's projection is orthographic, hence linear: it is exact to interpolate it.
             fragShadowCoord = (lightViewProjection * vec4(fragPosition, 1.0)).xyz * 0.5 + 0.5;
-            fragNormal = normalize(vec3(matNormal * vec4(normal, 0.0)));
-            fragColor = vertexColor;
+            // The surfaces are flat-shaded, so light by the normal is the same all over a face:
+            // it is worked out once per corner rather than for every pixel.
+            vec3 n = normalize(vec3(matNormal * vec4(normal, 0.0)));
+            float facing = dot(n, -lightDirection);
+            fragDiffuse = max(facing, 0.0);
+            fragBias = max(0.004 * (1.0 - facing), 0.0012);
+            fragAmbient = ambientColor * (0.8 + 0.2 * n.y);
+            fragBase = colDiffuse.rgb * vertexColor.rgb;
+            fragAlpha = colDiffuse.a * vertexColor.a;
             gl_Position = mvp * position;
         }
         """.Replace("BONES", Engine.Rendering.SkinnedMeshRenderer.MaxBones.ToString());
@@ -44,13 +58,13 @@ internal static class LitShader
         #version 330
         #extension GL_ARB_texture_gather : require
         in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
+        in vec3 fragBase;
+        in vec3 fragAmbient;
+        in float fragDiffuse;
+        in float fragBias;
+        in float fragAlpha;
         in vec3 fragShadowCoord;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
         uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
@@ -61,30 +75,27 @@ internal static class LitShader
 
         // Share of sunlight reaching this fragment: one gather reads the 2x2 depths around it and
         // the comparisons are blended bilinearly, which softens the edge for a quarter of the taps.
-        float Sunlit(vec3 n)
+        float Sunlit()
         {
             vec3 c = fragShadowCoord;
             if (c.z > 1.0 || c.x < 0.0 || c.x > 1.0 || c.y < 0.0 || c.y > 1.0) return 1.0;
-            float bias = max(0.004 * (1.0 - dot(n, -lightDirection)), 0.0012);
             vec2 size = vec2(textureSize(shadowMap, 0));
             vec2 st = c.xy * size - 0.5;
             vec2 f = fract(st);
             // Gathered in the order (0,1), (1,1), (1,0), (0,0) of the 2x2 footprint.
-            vec4 lit = step(vec4(c.z - bias), textureGather(shadowMap, (floor(st) + 1.0) / size));
+            vec4 lit = step(vec4(c.z - fragBias), textureGather(shadowMap, (floor(st) + 1.0) / size));
             return mix(mix(lit.w, lit.z, f.x), mix(lit.x, lit.y, f.x), f.y);
         }
 
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            vec3 base = colDiffuse.rgb * fragColor.rgb;
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            if (shadowsOn > 0.5 && diffuse > 0.0) diffuse *= mix(0.25, 1.0, Sunlit(n));
-            vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
-            vec3 lit = mix(base * (ambient + lightColor * diffuse), base, unlit);
+            float diffuse = fragDiffuse;
+            if (shadowsOn > 0.5 && diffuse > 0.0) diffuse *= mix(0.25, 1.0, Sunlit());
+            vec3 lit = mix(fragBase * (fragAmbient + lightColor * diffuse), fragBase, unlit);
+            // Fog stays per pixel: the ground's big faces reach far beyond the fog's range.
             float distance = length(viewPosition - fragPosition);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a * fragColor.a);
+            finalColor = vec4(mix(lit, fogColor, fog), fragAlpha);
         }
         """;
 }
