@@ -82,8 +82,8 @@ public partial class AICharacterController
                     yield return Pause(GameRandom.Range(6f, 11f));
                     Dynamic(RigidBodyConstraints.FreezeRotation);
                     m_animator.Play(K.Character_Body_StandupSit, layer_body);
-                    isSeated = false;
                     yield return standUpWait;
+                    StepOffSeat();
                     _aiPath.Enabled = true;
                     _aiPath.CanSearch = true;
                 }

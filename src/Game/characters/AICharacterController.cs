@@ -177,8 +177,9 @@ public partial class AICharacterController : BaseCharacterController
         base.GetHitFromFight(posFight, _damage);
     }
 
-    /// <summary>Standing up on the seat, a chaser would fight on from the bench, out of reach of the
-    /// player's blows: a struck sitter comes down onto the ground in front of its seat.</summary>
+    /// <summary>The seat's cell of the walking grid is cut off from the ground, so a person standing
+    /// up there could neither walk away nor be reached by the player's blows: it comes down onto the
+    /// ground in front of its seat.</summary>
     void StepOffSeat()
     {
         if (!isSeated) return;

@@ -33,4 +33,32 @@ public class SeatedPersonTests
         }
         Assert.True(sitter.isDied, $"still standing with {sitter.Health} health");
     }
+
+    /// <summary>A wanderer that sat down on a bench stands up, comes down in front of it and walks
+    /// on, rather than walking on the spot up on the seat.</summary>
+    [Fact]
+    public void A_wanderer_that_sat_down_walks_off_the_bench_afterwards()
+    {
+        using var level = new CampusLevel();
+        var seat = level.Mgr.RandomPointClass!;
+        var walker = level.Mgr.aICharacters.First(a => a.currentState == CharacterState.Walk);
+        walker.Transform.Position = (seat.Position + seat.Forward.WithY(0f) * 1.5f).WithY(walker.Transform.Position.Y);
+        level.Game.Step();
+        walker.GoAndSit(seat);
+        Assert.True(Until(level, () => walker.Transform.Position.Y > 1.2f, 10), "it never sat down");
+        var sitting = walker.Transform.Position;
+        Assert.True(Until(level, () => walker.Transform.Position.Y < 1.05f, 20), "it never came down from the seat");
+        level.Game.StepSeconds(4);
+        Assert.True(Vector3.Distance(walker.Transform.Position.WithY(0f), sitting.WithY(0f)) > 1.5f, "it did not walk on");
+    }
+
+    static bool Until(CampusLevel level, Func<bool> condition, double seconds)
+    {
+        for (double t = 0; t < seconds; t += GameHost.FrameTime)
+        {
+            if (condition()) return true;
+            level.Game.Step();
+        }
+        return condition();
+    }
 }
