@@ -154,8 +154,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Effects?.Draw(registry, cam);
     }
 
+    /// <summary>People first: they stand nearest the camera, and what they hide is then rejected by
+    /// the depth test before it is shaded.</summary>
     void DrawOpaque(RenderRegistry registry, in Frustum frustum, RlMaterial with, bool shadowPass)
     {
+        DrawPeople(registry, frustum, with);
         transparent.Clear();
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -167,6 +170,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (seeThrough) { transparent.Add(r); continue; }
             DrawRenderer(r, frustum, with);
         }
+    }
+
+    void DrawPeople(RenderRegistry registry, in Frustum frustum, RlMaterial with)
+    {
         var skinned = registry.SkinnedRenderers;
         if (skinned.Count == 0) return;
         Shader drawing = with.Shader;
