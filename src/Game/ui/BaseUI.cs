@@ -89,5 +89,8 @@ public abstract class BaseUI : Component
     protected static void ShowInterstitial() => Mgr.adsMgr.ShowAds(AdsNetwork.Primary, AdsType.Interstitial, AdditionAdsType.General, null);
 
     /// <summary>The button component of a named child at any depth; null when the template lacks it.</summary>
-    protected Button? FindButton(string name) => TransformUltil.FindTransformRecursive(Transform, name)?.SceneObject.GetComponent<Button>();
+    protected Button? FindButton(string name) => FindPart<Button>(name);
+
+    /// <summary>A component of a named child at any depth; null when the template lacks it.</summary>
+    protected T? FindPart<T>(string name) where T : Component => TransformUltil.FindTransformRecursive(Transform, name)?.SceneObject.GetComponent<T>();
 }

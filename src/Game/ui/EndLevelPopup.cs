@@ -20,7 +20,7 @@ public abstract class EndLevelPopup : BaseUI
     protected override void GetAllComponents()
     {
         base.GetAllComponents();
-        txt_goldcollected = TransformUltil.FindTransformRecursive(Transform, "txt_goldcollected")?.SceneObject.GetComponent<TextLabel>();
+        txt_goldcollected = FindPart<TextLabel>("txt_goldcollected");
         bt_x2reward = FindButton("bt_x2reward");
         bt_x2reward?.OnClick.AddListener(OnClickX2Reward);
         FindButton("bt_restart")?.OnClick.AddListener(CloseAndRestart);

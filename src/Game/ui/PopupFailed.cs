@@ -14,7 +14,7 @@ public sealed class PopupFailed : EndLevelPopup
     protected override void GetAllComponents()
     {
         base.GetAllComponents();
-        txt_day = TransformUltil.FindTransformRecursive(Transform, "txt_day")?.SceneObject.GetComponent<TextLabel>();
+        txt_day = FindPart<TextLabel>("txt_day");
         FindButton("bt_close")?.OnClick.AddListener(OnClickClose);
     }
 

@@ -19,7 +19,7 @@ public sealed class PopupMissionComplete : BaseUI
     protected override void GetAllComponents()
     {
         base.GetAllComponents();
-        txt_mission = TransformUltil.FindTransformRecursive(Transform, "txt_mission")?.SceneObject.GetComponent<TextLabel>();
+        txt_mission = FindPart<TextLabel>("txt_mission");
         FindButton("bt_next")?.OnClick.AddListener(OnClickNext);
     }
 

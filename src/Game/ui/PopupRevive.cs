@@ -22,7 +22,7 @@ public sealed class PopupRevive : BaseUI
     protected override void GetAllComponents()
     {
         base.GetAllComponents();
-        txt_countdown = TransformUltil.FindTransformRecursive(Transform, "txt_countdown")?.SceneObject.GetComponent<TextLabel>();
+        txt_countdown = FindPart<TextLabel>("txt_countdown");
         bt_cancel = FindButton("bt_cancel");
         bt_cancel?.OnClick.AddListener(EndGame);
         FindButton("bt_revive")?.OnClick.AddListener(OnClickRevive);

@@ -21,7 +21,7 @@ public sealed class PopupReward : BaseUI
     {
         base.GetAllComponents();
         rewardGold = TransformUltil.FindTransformRecursive(Transform, "rewardGold")?.SceneObject;
-        img_reward = TransformUltil.FindTransformRecursive(Transform, "img_reward")?.SceneObject.GetComponent<Image>();
+        img_reward = FindPart<Image>("img_reward");
         FindButton("bt_claim")?.OnClick.AddListener(Close);
     }
 

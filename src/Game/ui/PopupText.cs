@@ -15,7 +15,7 @@ public sealed class PopupText : BaseUI
     protected override void GetAllComponents()
     {
         base.GetAllComponents();
-        txt_content = TransformUltil.FindTransformRecursive(Transform, "txt_content")?.SceneObject.GetComponent<TextLabel>();
+        txt_content = FindPart<TextLabel>("txt_content");
     }
 
     protected override void OnEnable() => shownCount++;

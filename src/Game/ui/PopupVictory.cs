@@ -16,7 +16,7 @@ public sealed class PopupVictory : EndLevelPopup
     protected override void GetAllComponents()
     {
         base.GetAllComponents();
-        txt_timeplay = TransformUltil.FindTransformRecursive(Transform, "txt_timeplay")?.SceneObject.GetComponent<TextLabel>();
+        txt_timeplay = FindPart<TextLabel>("txt_timeplay");
         FindButton("bt_next")?.OnClick.AddListener(OnClickNext);
     }
 

@@ -15,7 +15,7 @@ public sealed class UIHome : BaseUI
         FindButton("bt_character")?.OnClick.AddListener(OnClickCharacter);
         FindButton("bt_setting")?.OnClick.AddListener(() => Mgr.popupMgr.ShowPopup(PopupName.PopupSetting, CanvasType.CanvasPopupHome));
         FindButton("bt_quit")?.OnClick.AddListener(Device.Quit);
-        var logo = TransformUltil.FindTransformRecursive(Transform, "img_logo")?.SceneObject.GetComponent<Image>();
+        var logo = FindPart<Image>("img_logo");
         if (logo != null) logo.Sprite = Mgr.spriteMgr?.sprite_logo_android;
     }
 
