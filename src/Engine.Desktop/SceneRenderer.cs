@@ -16,18 +16,25 @@ namespace Engine.Desktop;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     const int CullFront = 0, CullBack = 1;
+
+    /// <summary>The camera's view, the still scenery's shadow, or the shadow of everything else.</summary>
+    enum Pass { Camera, StillShadow, FollowShadow }
     static readonly Matrix4x4 mirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     readonly GpuMeshCache meshes = new();
-    readonly ShadowMap shadows = new();
+    readonly SunShadows shadows = new();
     readonly EdgeSmoothing smoothing = new();
     readonly List<EngineCamera> sortedCameras = new(4);
     readonly List<MeshRenderer> transparent = new(64);
     readonly Shader shader;
     RlMaterial material;
-    readonly int locLightDir, locLightColor, locAmbient, locViewPos, locFogColor, locFogRange, locUnlit, locLightVP, locShadowMap, locShadowsOn, locSkinned;
+    readonly int locLightDir, locLightColor, locAmbient, locViewPos, locFogColor, locFogRange, locUnlit, locLightVP, locStillLightVP, locShadowDepths, locShadowMap, locStillShadowMap, locShadowsOn, locSkinned;
     // Bone matrices of the body being drawn, in raylib's layout; DrawMesh uploads them.
     readonly Matrix4x4* boneBuffer = (Matrix4x4*)NativeMemory.Alloc((nuint)(SkinnedMeshRenderer.MaxBones * sizeof(Matrix4x4)));
+    /// <summary>Beyond this distance (at a 60° field of view) bodies are drawn with their distant skin.</summary>
+    const float DistantBodyDistance = 12f;
+    Vector3 eye;
+    float distantSquared;
     float currentUnlit = -1f;
     long frame;
 
@@ -45,6 +52,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         locUnlit = Raylib.GetShaderLocation(shader, "unlit");
         locLightVP = Raylib.GetShaderLocation(shader, "lightViewProjection");
         locShadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
+        locStillLightVP = Raylib.GetShaderLocation(shader, "stillLightViewProjection");
+        locStillShadowMap = Raylib.GetShaderLocation(shader, "stillShadowMap");
+        locShadowDepths = Raylib.GetShaderLocation(shader, "shadowDepths");
         locShadowsOn = Raylib.GetShaderLocation(shader, "shadowsOn");
         locSkinned = Raylib.GetShaderLocation(shader, "skinned");
         material = Raylib.LoadMaterialDefault();
@@ -71,7 +81,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         SetSceneUniforms(registry, sun);
-        DrawShadowMap(registry, sun, width, height);
+        DrawShadows(registry, sun, width, height);
         smoothing.Begin(width, height);
         foreach (var cam in sortedCameras) DrawCamera(registry, cam, width, height);
         RestoreDefault2D(width, height);
@@ -103,25 +113,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetShaderValue(shader, locFogRange, range, ShaderUniformDataType.Vec2);
     }
 
-    void DrawShadowMap(RenderRegistry registry, DirectionalLight? sun, int width, int height)
+    void DrawShadows(RenderRegistry registry, DirectionalLight? sun, int width, int height)
     {
         var main = registry.MainCamera;
         bool on = sun != null && main != null && shadows.Valid;
         Raylib.SetShaderValue(shader, locShadowsOn, on ? 1f : 0f, ShaderUniformDataType.Float);
         if (!on) return;
+        var direction = sun!.Transform.Forward;
+        if (shadows.StillIsStale(registry, direction))
+        {
+            var stillVP = shadows.BeginStill(registry, direction);
+            DrawOpaque(registry, Frustum.From(stillVP), shadows.DepthMaterial, Pass.StillShadow);
+            shadows.Still.End(width, height);
+        }
         var eye = main!.Transform;
-        var focus = eye.Position + eye.Forward * (ShadowMap.HalfExtent * 0.6f);
-        var lightVP = ShadowMap.LightViewProjection(sun!.Transform.Forward, focus);
-        shadows.Begin(lightVP);
-        DrawOpaque(registry, Frustum.From(lightVP), shadows.DepthMaterial, shadowPass: true);
-        shadows.End(width, height);
+        var focus = eye.Position + eye.Forward * (SunShadows.FollowHalfExtent * 0.6f);
+        var followVP = SunShadows.FollowViewProjection(direction, focus);
+        shadows.BeginFollow(followVP);
+        DrawOpaque(registry, Frustum.From(followVP), shadows.DepthMaterial, Pass.FollowShadow);
+        shadows.Follow.End(width, height);
 
-        Raylib.SetShaderValueMatrix(shader, locLightVP, Matrix4x4.Transpose(lightVP));
-        Rlgl.ActiveTextureSlot(ShadowMap.TextureSlot);
-        Rlgl.EnableTexture(shadows.DepthTexture);
+        Raylib.SetShaderValueMatrix(shader, locLightVP, Matrix4x4.Transpose(followVP));
+        Raylib.SetShaderValueMatrix(shader, locStillLightVP, Matrix4x4.Transpose(shadows.StillViewProjection));
+        Raylib.SetShaderValue(shader, locShadowDepths, new Vector2(shadows.Follow.DepthRange, shadows.Still.DepthRange), ShaderUniformDataType.Vec2);
+        BindShadowMap(locShadowMap, SunShadows.FollowSlot, shadows.Follow.DepthTexture);
+        BindShadowMap(locStillShadowMap, SunShadows.StillSlot, shadows.Still.DepthTexture);
+    }
+
+    void BindShadowMap(int location, int slot, uint texture)
+    {
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(texture);
         Rlgl.ActiveTextureSlot(0);
-        int slot = ShadowMap.TextureSlot;
-        Raylib.SetShaderValue(shader, locShadowMap, slot, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, location, slot, ShaderUniformDataType.Int);
     }
 
     void DrawCamera(RenderRegistry registry, EngineCamera cam, int width, int height)
@@ -137,12 +161,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         SetVec3(locViewPos, camTransform.Position);
+        eye = camTransform.Position;
+        // The same size on screen at any field of view.
+        float distant = DistantBodyDistance * MathF.Tan(MathF.PI / 6f) / MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
+        distantSquared = distant * distant;
         Rlgl.SetCullFace(CullFront);
 
         var frustum = Frustum.From(view * projection);
         // Opaque surfaces replace what is behind them: blending would only add a read of every pixel.
         Rlgl.DisableColorBlend();
-        DrawOpaque(registry, frustum, material, shadowPass: false);
+        DrawOpaque(registry, frustum, material, Pass.Camera);
         Rlgl.EnableColorBlend();
         if (transparent.Count > 0)
         {
@@ -156,23 +184,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>People first: they stand nearest the camera, and what they hide is then rejected by
     /// the depth test before it is shaded.</summary>
-    void DrawOpaque(RenderRegistry registry, in Frustum frustum, RlMaterial with, bool shadowPass)
+    void DrawOpaque(RenderRegistry registry, in Frustum frustum, RlMaterial with, Pass pass)
     {
-        DrawPeople(registry, frustum, with);
+        if (pass != Pass.StillShadow) DrawPeople(registry, frustum, with, pass == Pass.FollowShadow);
         transparent.Clear();
+        bool keepsStill = shadows.KeepsStill;
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.Mesh == null) continue;
-            bool seeThrough = r.Material.Color.A < 0.999f;
-            if (shadowPass ? seeThrough || !r.CastShadows || r.Material.Unlit : false) continue;
-            if (seeThrough) { transparent.Add(r); continue; }
-            DrawRenderer(r, frustum, with);
+            if (pass == Pass.Camera)
+            {
+                if (r.Material.Color.A < 0.999f) transparent.Add(r);
+                else DrawRenderer(r, frustum, with);
+                continue;
+            }
+            if (!SunShadows.CastsShadow(r)) continue;
+            bool inStill = r.Static && keepsStill;
+            if (inStill == (pass == Pass.StillShadow)) DrawRenderer(r, frustum, with);
         }
     }
 
-    void DrawPeople(RenderRegistry registry, in Frustum frustum, RlMaterial with)
+    void DrawPeople(RenderRegistry registry, in Frustum frustum, RlMaterial with, bool shadowPass)
     {
         var skinned = registry.SkinnedRenderers;
         if (skinned.Count == 0) return;
@@ -184,16 +218,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var s = skinned[i];
             if (s.Mesh == null || !frustum.Intersects(s.BoundsCentre, s.BoundsRadius)) continue;
             s.UpdatePose(frame);
-            DrawSkinned(s, with);
+            // Shadows are too soft to show small parts; far bodies are too small to.
+            bool far = shadowPass || Vector3.DistanceSquared(s.BoundsCentre, eye) > distantSquared;
+            DrawSkinned(s, far ? s.DistantMesh ?? s.Mesh : s.Mesh, with);
         }
         Raylib.SetShaderValue(drawing, locSkinnedHere, 0f, ShaderUniformDataType.Float);
     }
 
-    void DrawSkinned(SkinnedMeshRenderer s, RlMaterial with)
+    void DrawSkinned(SkinnedMeshRenderer s, EngineMesh body, RlMaterial with)
     {
         var bones = s.BoneMatrices;
         for (int b = 0; b < bones.Length; b++) boneBuffer[b] = Matrix4x4.Transpose(bones[b]);
-        DrawMesh(s.Mesh!, s.Material, Matrix4x4.Identity, with, bones.Length);
+        DrawMesh(body, s.Material, Matrix4x4.Identity, with, bones.Length);
     }
 
     void DrawRenderer(MeshRenderer r, in Frustum frustum, RlMaterial with)

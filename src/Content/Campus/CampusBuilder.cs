@@ -21,7 +21,7 @@ public static class CampusBuilder
         Stable(scenery.Transform);
         Grounds.Slab(scenery.Transform);
         // Each part bakes on its own, so the renderer can leave out the parts it does not see.
-        for (int i = 0; i < scenery.Transform.ChildCount; i++) scenery.Transform.GetChild(i).SceneObject.AddComponent<MeshBaker>();
+        for (int i = 0; i < scenery.Transform.ChildCount; i++) scenery.Transform.GetChild(i).SceneObject.AddComponent<MeshBaker>().Static = true;
         campus.AddComponent<CampusNavigation>();
 
         ArcheryRange.BuildBoard(campus.Transform);

@@ -9,5 +9,8 @@ namespace Content.Campus;
 /// keep its pose relative to it.</summary>
 public sealed class MeshBaker : Component
 {
-    protected override void Start() => MeshCombiner.Combine(SceneObject, Name + " mesh");
+    /// <summary>Set for scenery that never moves: its shadow is then drawn once, not every frame.</summary>
+    public bool Static { get; set; }
+
+    protected override void Start() => MeshCombiner.Combine(SceneObject, Name + " mesh", Static);
 }

@@ -4,7 +4,8 @@ using Engine.Rendering;
 
 namespace Content.Characters;
 
-/// <summary>Low-poly part meshes by size, made once and shared (parts are only read when baked).</summary>
+/// <summary>Low-poly part meshes by size, made once and shared (parts are only read when baked).
+/// Round parts carry a coarser version for bodies seen from afar and for their shadows.</summary>
 public static class Shapes
 {
     static readonly ConcurrentDictionary<(string, Vector3), Mesh> cache = new();
@@ -13,11 +14,21 @@ public static class Shapes
         cache.GetOrAdd(("box", new Vector3(x, y, z)), k => MeshFactory.Box(k.Item2));
 
     public static Mesh Capsule(float radius, float height) =>
-        cache.GetOrAdd(("capsule", new Vector3(radius, height, 0)), k => MeshFactory.Capsule(k.Item2.X, k.Item2.Y, 6, 4));
+        cache.GetOrAdd(("capsule", new Vector3(radius, height, 0)), k => WithCoarser(
+            MeshFactory.Capsule(k.Item2.X, k.Item2.Y, 6, 4), MeshFactory.Capsule(k.Item2.X, k.Item2.Y, 4, 2)));
 
     public static Mesh Sphere(float radius) =>
-        cache.GetOrAdd(("sphere", new Vector3(radius, 0, 0)), k => MeshFactory.Sphere(k.Item2.X, k.Item2.X > 0.1f ? 10 : 6, k.Item2.X > 0.1f ? 8 : 4));
+        cache.GetOrAdd(("sphere", new Vector3(radius, 0, 0)), k => k.Item2.X > 0.1f
+            ? WithCoarser(MeshFactory.Sphere(k.Item2.X, 10, 8), MeshFactory.Sphere(k.Item2.X, 6, 4))
+            : WithCoarser(MeshFactory.Sphere(k.Item2.X, 6, 4), MeshFactory.Sphere(k.Item2.X, 4, 2)));
 
     public static Mesh Cylinder(float radius, float height) =>
-        cache.GetOrAdd(("cylinder", new Vector3(radius, height, 0)), k => MeshFactory.Cylinder(k.Item2.X, k.Item2.Y, 8));
+        cache.GetOrAdd(("cylinder", new Vector3(radius, height, 0)), k => WithCoarser(
+            MeshFactory.Cylinder(k.Item2.X, k.Item2.Y, 8), MeshFactory.Cylinder(k.Item2.X, k.Item2.Y, 5)));
+
+    static Mesh WithCoarser(Mesh mesh, Mesh coarser)
+    {
+        mesh.Coarser = coarser;
+        return mesh;
+    }
 }

@@ -26,6 +26,9 @@ public sealed class Mesh
     public Vector3 BoundsMin { get; private set; }
     public Vector3 BoundsMax { get; private set; }
     public int Version { get; private set; }
+    /// <summary>A cheaper stand-in with the same shape and size, for where its detail cannot be seen;
+    /// skinned bodies use it far away and in shadows. Null: nothing cheaper.</summary>
+    public Mesh? Coarser { get; set; }
 
     public void SetGeometry(Vector3[] vertices, Vector3[] normals, int[] indices, Color[]? colors = null, byte[]? boneIndices = null)
     {

@@ -10,8 +10,9 @@ public static class MeshCombiner
 {
     const int MaxVertices = 65000;
 
-    /// <summary>Combines and returns the renderers it made, placed under a new child of the root.</summary>
-    public static List<MeshRenderer> Combine(SceneObject root, string name = "Combined")
+    /// <summary>Combines and returns the renderers it made, placed under a new child of the root;
+    /// they are <see cref="MeshRenderer.Static"/> when the root never moves.</summary>
+    public static List<MeshRenderer> Combine(SceneObject root, string name = "Combined", bool isStatic = false)
     {
         var sources = new List<MeshRenderer>();
         root.GetComponentsInChildren(sources);
@@ -33,6 +34,7 @@ public static class MeshCombiner
             var r = part.AddComponent<MeshRenderer>();
             r.Mesh = new Mesh($"{name} {made.Count}", verts.ToArray(), norms.ToArray(), indices.ToArray(), colors.ToArray());
             r.Material = new Material(Color.White, name);
+            r.Static = isStatic;
             made.Add(r);
             verts.Clear(); norms.Clear(); colors.Clear(); indices.Clear();
         }

@@ -79,11 +79,14 @@ public static class MeshFactory
         }
         var idx = new List<int>();
         int stride = segments + 1;
-        for (int row = 0; row < rows.Count - 1; row++)
+        int last = rows.Count - 2;
+        for (int row = 0; row <= last; row++)
             for (int s = 0; s < segments; s++)
             {
                 int a = row * stride + s, b = a + 1, c = a + stride, d = c + 1;
-                idx.AddRange(new[] { a, c, b, b, c, d });
+                // At the poles one triangle of each quad has no area: leave it out.
+                if (row > 0) idx.AddRange(new[] { a, c, b });
+                if (row < last) idx.AddRange(new[] { b, c, d });
             }
         return new Mesh(name, verts.ToArray(), norms.ToArray(), idx.ToArray());
     }

@@ -22,6 +22,10 @@ public sealed class RenderRegistry
 
     public RenderSettings Settings { get; } = new();
 
+    /// <summary>Changes whenever a static mesh renderer is enabled, disabled, or changes its mesh or
+    /// static flag, so a backend may keep what it drew of static scenery until then.</summary>
+    public int StaticVersion { get; internal set; }
+
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled one.</summary>
     public Camera? MainCamera
     {

@@ -28,6 +28,10 @@ public sealed class SkinnedMeshRenderer : Component
     /// <summary>The body in world space as it stood when it was built, with the bone of each vertex.</summary>
     public Mesh? Mesh { get; private set; }
 
+    /// <summary>The same body with fewer triangles, for far away and for shadows; null when the body
+    /// has nothing cheaper.</summary>
+    public Mesh? DistantMesh { get; private set; }
+
     /// <summary>Per bone, the move from the built pose to the current one (row-vector form; valid
     /// after <see cref="UpdatePose"/>).</summary>
     public ReadOnlySpan<Matrix4x4> BoneMatrices => boneMatrices;
@@ -46,8 +50,13 @@ public sealed class SkinnedMeshRenderer : Component
         foreach (var v in vertices) radius = MathF.Max(radius, Vector3.Distance(v, centre));
         BoundsRadius = radius;
         Mesh = new Mesh(Name + " skin", vertices, normals, indices, colors, PackBones(boneOfVertex, bones.Length));
+        DistantMesh = null;
         posedFrame = -1;
     }
+
+    /// <summary>Sets the distant body, on the bones of <see cref="SetSkin"/> and in the same pose.</summary>
+    public void SetDistantSkin(Vector3[] vertices, Vector3[] normals, int[] indices, Color[] colors, int[] boneOfVertex) =>
+        DistantMesh = new Mesh(Name + " distant skin", vertices, normals, indices, colors, PackBones(boneOfVertex, Bones.Length));
 
     /// <summary>Bone numbers fit a byte each, which is what the GPU reads per vertex.</summary>
     static byte[] PackBones(int[] boneOfVertex, int boneCount)

@@ -38,4 +38,34 @@ public class MeshCombinerTests
         Assert.Equal(new Vector3(-0.5f, -0.5f, -0.5f), mesh.BoundsMin);
         Assert.Equal(new Vector3(100.5f, 3.5f, 5.5f), combined.Transform.TransformPoint(mesh.BoundsMax));
     }
+
+    [Fact]
+    public void StaticSceneryTellsTheRendererWhenItsShadowIsStale()
+    {
+        using var t = new TestHost();
+        var rendering = t.Host.Rendering;
+        var root = new SceneObject("scenery");
+        var wall = new SceneObject("wall");
+        wall.Transform.SetParent(root.Transform, false);
+        wall.AddComponent<MeshRenderer>().Mesh = MeshFactory.Box(Vector3.One);
+        int before = rendering.StaticVersion;
+
+        var baked = Assert.Single(MeshCombiner.Combine(root, isStatic: true));
+        Assert.True(baked.Static);
+        int made = rendering.StaticVersion;
+        Assert.NotEqual(before, made);
+
+        var moving = new SceneObject("car").AddComponent<MeshRenderer>();
+        moving.Mesh = MeshFactory.Box(Vector3.One);
+        moving.SceneObject.SetActive(false);
+        Assert.Equal(made, rendering.StaticVersion); // only static renderers count
+
+        var changes = new Action[] { () => baked.Mesh = MeshFactory.Box(Vector3.One * 2), () => baked.SceneObject.SetActive(false), () => baked.SceneObject.SetActive(true), () => baked.Static = false };
+        foreach (var change in changes)
+        {
+            int seen = rendering.StaticVersion;
+            change();
+            Assert.NotEqual(seen, rendering.StaticVersion);
+        }
+    }
 }

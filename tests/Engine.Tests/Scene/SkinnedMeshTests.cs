@@ -57,6 +57,40 @@ public class SkinnedMeshTests
         Assert.NotEqual(Matrix4x4.Identity, renderer.BoneMatrices[1]);
     }
 
+    [Fact]
+    public void DistantSkinLeavesOutSmallPartsAndUsesCoarserOnes()
+    {
+        using var t = new TestHost();
+        var root = new SceneObject("body");
+        var arm = new SceneObject("arm").Transform;
+        arm.SetParent(root.Transform);
+        var limb = MeshFactory.Capsule(0.06f, 0.4f, 8, 6);
+        limb.Coarser = MeshFactory.Capsule(0.06f, 0.4f, 4, 2);
+        var skin = new SkinBuilder();
+        skin.Add(limb, arm, Vector3.Zero, Color.Blue);
+        skin.Add(MeshFactory.Box(new Vector3(0.03f)), root.Transform, new Vector3(0, 0, 0.1f), Color.Black); // an eye
+        var renderer = skin.Build(root);
+
+        var distant = renderer.DistantMesh!;
+        Assert.Equal(limb.Coarser.Vertices.Length, distant.Vertices.Length);
+        Assert.Equal(limb.Vertices.Length + 24, renderer.Mesh!.Vertices.Length);
+        Assert.All(distant.BoneIndices!, b => Assert.Equal(renderer.Bones[b], arm));
+    }
+
+    [Theory]
+    [InlineData(8, 6)]
+    [InlineData(4, 2)]
+    public void RoundMeshesHaveNoEmptyTriangles(int segments, int rings)
+    {
+        foreach (var mesh in new[] { MeshFactory.Capsule(0.1f, 0.5f, segments, rings), MeshFactory.Sphere(0.1f, segments, rings) })
+            for (int i = 0; i < mesh.Indices.Length; i += 3)
+            {
+                var a = mesh.Vertices[mesh.Indices[i]];
+                var area = Vector3.Cross(mesh.Vertices[mesh.Indices[i + 1]] - a, mesh.Vertices[mesh.Indices[i + 2]] - a).Length();
+                Assert.True(area > 1e-6f, $"{mesh.Name} triangle {i / 3}");
+            }
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(-1)]
