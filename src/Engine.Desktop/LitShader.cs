@@ -6,6 +6,8 @@ namespace Engine.Desktop;
 /// Skinned meshes move each vertex by its bone's matrix first.</summary>
 internal static class LitShader
 {
+    // Few interpolated values are cheaper on the software rasteriser, so they travel packed in
+    // fours: the light already multiplied into the colour, and the world position in the spare slots.
     public static readonly string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -17,19 +19,18 @@ internal static class LitShader
         uniform mat4 matNormal;
         uniform mat4 boneMatrices[BONES];
         uniform float skinned;
+        uniform float unlit;
         uniform mat4 lightViewProjection;
         uniform mat4 stillLightViewProjection;
         uniform vec2 shadowDepths;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
+        uniform vec3 lightColor;
         uniform vec3 ambientColor;
-        out vec3 fragPosition;
-        out vec3 fragBase;
-        out vec3 fragAmbient;
-        out float fragDiffuse;
-        out float fragAlpha;
-        out vec3 fragShadowCoord;
-        out vec3 fragStillShadowCoord;
+        out vec4 fragAmbientLit;       // rgb: colour in ambient light; a: opacity
+        out vec4 fragSunLit;           // rgb: what the sun adds; w: world x
+        out vec4 fragShadowCoord;      // xyz: in the following shadow picture; w: world y
+        out vec4 fragStillShadowCoord; // xyz: in the still scenery's picture; w: world z
 
         void main()
         {
@@ -41,22 +42,23 @@ internal static class LitShader
                 position = bone * position;
                 normal = mat3(bone) * normal;
             }
-            fragPosition = vec3(matModel * position);
+            vec4 world = matModel * position;
             // The surfaces are flat-shaded, so light by the normal is the same all over a face:
             // it is worked out once per corner rather than for every pixel.
             vec3 n = normalize(vec3(matNormal * vec4(normal, 0.0)));
             float facing = dot(n, -lightDirection);
-            fragDiffuse = max(facing, 0.0);
+            vec3 base = colDiffuse.rgb * vertexColor.rgb;
+            vec3 ambient = unlit > 0.5 ? base : base * ambientColor * (0.8 + 0.2 * n.y);
+            vec3 sun = unlit > 0.5 ? vec3(0.0) : base * lightColor * max(facing, 0.0);
+            fragAmbientLit = vec4(ambient, colDiffuse.a * vertexColor.a);
+            fragSunLit = vec4(sun, world.x);
             // The sun's projections are orthographic, hence linear: it is exact to interpolate them.
             // The bias (in world units, larger on faces turned from the sun) is taken off here.
             float bias = max(0.64 * (1.0 - facing), 0.19);
-            fragShadowCoord = (lightViewProjection * vec4(fragPosition, 1.0)).xyz * 0.5 + 0.5;
-            fragShadowCoord.z -= bias / shadowDepths.x;
-            fragStillShadowCoord = (stillLightViewProjection * vec4(fragPosition, 1.0)).xyz * 0.5 + 0.5;
-            fragStillShadowCoord.z -= bias / shadowDepths.y;
-            fragAmbient = ambientColor * (0.8 + 0.2 * n.y);
-            fragBase = colDiffuse.rgb * vertexColor.rgb;
-            fragAlpha = colDiffuse.a * vertexColor.a;
+            vec3 follow = (lightViewProjection * world).xyz * 0.5 + 0.5;
+            vec3 still = (stillLightViewProjection * world).xyz * 0.5 + 0.5;
+            fragShadowCoord = vec4(follow.xy, follow.z - bias / shadowDepths.x, world.y);
+            fragStillShadowCoord = vec4(still.xy, still.z - bias / shadowDepths.y, world.z);
             gl_Position = mvp * position;
         }
         """.Replace("BONES", Engine.Rendering.SkinnedMeshRenderer.MaxBones.ToString());
@@ -64,18 +66,13 @@ internal static class LitShader
     public const string Fragment = """
         #version 330
         #extension GL_ARB_texture_gather : require
-        in vec3 fragPosition;
-        in vec3 fragBase;
-        in vec3 fragAmbient;
-        in float fragDiffuse;
-        in float fragAlpha;
-        in vec3 fragShadowCoord;
-        in vec3 fragStillShadowCoord;
-        uniform vec3 lightColor;
+        in vec4 fragAmbientLit;
+        in vec4 fragSunLit;
+        in vec4 fragShadowCoord;
+        in vec4 fragStillShadowCoord;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform float unlit;
         uniform sampler2D shadowMap;
         uniform sampler2D stillShadowMap;
         uniform float shadowsOn;
@@ -96,14 +93,20 @@ internal static class LitShader
 
         void main()
         {
-            float diffuse = fragDiffuse;
-            if (shadowsOn > 0.5 && diffuse > 0.0)
-                diffuse *= mix(0.25, 1.0, min(Sunlit(shadowMap, fragShadowCoord), Sunlit(stillShadowMap, fragStillShadowCoord)));
-            vec3 lit = mix(fragBase * (fragAmbient + lightColor * diffuse), fragBase, unlit);
+            vec3 sun = fragSunLit.rgb;
+            if (shadowsOn > 0.5 && sun.r + sun.g + sun.b > 0.0)
+            {
+                // Where the scenery already hides the sun, nothing moving can hide it more.
+                float sunlit = Sunlit(stillShadowMap, fragStillShadowCoord.xyz);
+                if (sunlit > 0.0) sunlit = min(sunlit, Sunlit(shadowMap, fragShadowCoord.xyz));
+                sun *= mix(0.25, 1.0, sunlit);
+            }
+            vec3 lit = fragAmbientLit.rgb + sun;
             // Fog stays per pixel: the ground's big faces reach far beyond the fog's range.
-            float distance = length(viewPosition - fragPosition);
+            vec3 world = vec3(fragSunLit.w, fragShadowCoord.w, fragStillShadowCoord.w);
+            float distance = length(viewPosition - world);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog), fragAlpha);
+            finalColor = vec4(mix(lit, fogColor, fog), fragAmbientLit.a);
         }
         """;
 }

@@ -35,6 +35,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     const float DistantBodyDistance = 12f;
     Vector3 eye;
     float distantSquared;
+    // The main camera's view and the sun's direction, for leaving out shadows nobody sees.
+    Frustum mainView;
+    Vector3 sunDirection;
     float currentUnlit = -1f;
     long frame;
 
@@ -126,6 +129,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawOpaque(registry, Frustum.From(stillVP), shadows.DepthMaterial, Pass.StillShadow);
             shadows.Still.End(width, height);
         }
+        sunDirection = direction;
+        var (mainV, mainP) = ViewAndProjection(main!, width, height);
+        mainView = Frustum.From(mainV * mainP);
         var eye = main!.Transform;
         var focus = eye.Position + eye.Forward * (SunShadows.FollowHalfExtent * 0.6f);
         var followVP = SunShadows.FollowViewProjection(direction, focus);
@@ -155,9 +161,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
 
         var camTransform = cam.Transform;
-        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(camTransform.Rotation) * Matrix4x4.CreateTranslation(camTransform.Position), out var view);
-        view *= mirrorZ;
-        var projection = Perspective(cam.FieldOfView, width / (float)Math.Max(1, height), cam.Near, cam.Far);
+        var (view, projection) = ViewAndProjection(cam, width, height);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         SetVec3(locViewPos, camTransform.Position);
@@ -202,7 +206,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             if (!SunShadows.CastsShadow(r)) continue;
             bool inStill = r.Static && keepsStill;
-            if (inStill == (pass == Pass.StillShadow)) DrawRenderer(r, frustum, with);
+            if (inStill == (pass == Pass.StillShadow)) DrawRenderer(r, frustum, with, seenShadowOnly: !inStill);
         }
     }
 
@@ -217,6 +221,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var s = skinned[i];
             if (s.Mesh == null || !frustum.Intersects(s.BoundsCentre, s.BoundsRadius)) continue;
+            if (shadowPass && !ShadowSeen(s.BoundsCentre, s.BoundsRadius)) continue;
             s.UpdatePose(frame);
             // Shadows are too soft to show small parts; far bodies are too small to.
             bool far = shadowPass || Vector3.DistanceSquared(s.BoundsCentre, eye) > distantSquared;
@@ -232,14 +237,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawMesh(body, s.Material, Matrix4x4.Identity, with, bones.Length);
     }
 
-    void DrawRenderer(MeshRenderer r, in Frustum frustum, RlMaterial with)
+    void DrawRenderer(MeshRenderer r, in Frustum frustum, RlMaterial with, bool seenShadowOnly = false)
     {
         var t = r.Transform;
         var world = t.LocalToWorld;
         var mesh = r.Mesh!;
         var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
         float radius = ((mesh.BoundsMax - mesh.BoundsMin) * 0.5f * Vector3.Abs(t.LossyScale)).Length();
-        if (!frustum.Intersects(centre, radius)) return;
+        if (!frustum.Intersects(centre, radius) || seenShadowOnly && !ShadowSeen(centre, radius)) return;
         DrawMesh(mesh, r.Material, world, with);
     }
 
@@ -276,6 +281,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Ortho(0, width, height, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+    }
+
+    static (Matrix4x4 view, Matrix4x4 projection) ViewAndProjection(EngineCamera cam, int width, int height)
+    {
+        var t = cam.Transform;
+        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position), out var view);
+        return (view * mirrorZ, Perspective(cam.FieldOfView, width / (float)Math.Max(1, height), cam.Near, cam.Far));
+    }
+
+    /// <summary>Whether the shadow of a caster can fall inside the main camera's view. The shadow is
+    /// taken as reaching down along the sun to the ground, and tested as one sphere round it all.</summary>
+    bool ShadowSeen(Vector3 centre, float radius)
+    {
+        float drop = Math.Clamp((centre.Y + radius) / MathF.Max(-sunDirection.Y, 0.05f), 0f, SunShadows.FollowHalfExtent);
+        return mainView.Intersects(centre + sunDirection * (drop * 0.5f), radius + drop * 0.5f);
     }
 
     /// <summary>OpenGL perspective (depth -1..1) in row-vector form.</summary>

@@ -47,7 +47,10 @@ internal static class Grounds
     {
         var size = Max - Min;
         var centre = (Min + Max) / 2f;
-        Blocks.Box(parent, "Ground", new Vector3(centre.X, -0.5f, centre.Y), new Vector3(size.X + 40f, 1f, size.Y + 40f), P.Grass, tag: "Ground");
+        var slab = Blocks.Box(parent, "Ground", new Vector3(centre.X, -0.5f, centre.Y), new Vector3(size.X + 40f, 1f, size.Y + 40f), P.Grass, tag: "Ground");
+        // Nothing lies below it to shade, and leaving it out keeps the still shadow picture tight
+        // around what does cast.
+        slab.GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 
     /// <summary>A flat coloured area just above the grass (no collider: the ground slab carries everything).</summary>

@@ -16,6 +16,7 @@ public static class DemoScenes
         ["props"] = PropLineup.Name,
         ["home"] = HomeStagePreview.Name,
         ["level0"] = LevelStart.Name,
+        ["crowd"] = CrowdStart.Name,
     };
 
     public static void Register(EngineHost host)
@@ -29,5 +30,6 @@ public static class DemoScenes
         PropLineup.Register(host);
         HomeStagePreview.Register(host);
         LevelStart.Register(host);
+        CrowdStart.Register(host);
     }
 }

@@ -3,8 +3,8 @@ using Engine.Scene;
 
 namespace Engine.Rendering;
 
-/// <summary>Bakes the opaque, lit mesh renderers under a root into a few large meshes (world
-/// positions, material colours as vertex colours), so static scenery costs a handful of draws.
+/// <summary>Bakes the opaque, lit, shadow-casting mesh renderers under a root into a few large meshes
+/// (world positions, material colours as vertex colours), so static scenery costs a handful of draws.
 /// The originals are switched off; their objects (and colliders) stay.</summary>
 public static class MeshCombiner
 {
@@ -42,7 +42,7 @@ public static class MeshCombiner
         foreach (var source in sources)
         {
             var mesh = source.Mesh;
-            if (mesh == null || !source.Enabled || source.Material.Unlit || source.Material.Color.A < 0.999f) continue;
+            if (mesh == null || !source.Enabled || source.Material.Unlit || source.Material.Color.A < 0.999f || !source.CastShadows) continue;
             if (mesh.Vertices.Length > MaxVertices) continue;
             if (verts.Count + mesh.Vertices.Length > MaxVertices) Flush();
             // Into the root's space, so the combined meshes sit at the root's pose.

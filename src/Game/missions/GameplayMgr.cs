@@ -128,7 +128,7 @@ public sealed class GameplayMgr : Component
         mgr.generalVariables.timeStartPlay = Time.RealTime;
         var player = SpawnPlayer();
         SpawnCamera(player);
-        SpawnWanderers();
+        SpawnWanderers(WandererCount);
         SpawnEnvironment();
         mgr.uiMgr.uiGameplay?.ChangeUIContentWithAds();
         mgr.uiMgr.uiGameplay?.RunAnimStartLevel();
@@ -153,13 +153,14 @@ public sealed class GameplayMgr : Component
         if (cam != null) cam.trTargetPlayer = player.Transform;
     }
 
-    void SpawnWanderers()
+    /// <summary>Walking people on distinct spawn points, as many as there are points at most.</summary>
+    public void SpawnWanderers(int count)
     {
         var points = AISpawnPoints;
         if (points == null) return;
         var free = new List<int>(points.ChildCount);
         for (int i = 0; i < points.ChildCount; i++) free.Add(i);
-        for (int n = 0; n < WandererCount && free.Count > 0; n++)
+        for (int n = 0; n < count && free.Count > 0; n++)
         {
             int drawn = GameRandom.Range(0, free.Count);
             var ai = SpawnAI(Mgr.prefabMgr.GetRandomAIPlayer(), points.GetChild(free[drawn]).Position + deltasizePlayer);

@@ -14,6 +14,19 @@ namespace Game.Tests.Characters;
 public class CampusLifeTests
 {
     [Fact]
+    public void More_wanderers_walk_from_distinct_spawn_points()
+    {
+        using var level = new CampusLevel();
+        var people = level.Mgr.aICharacters;
+        int before = people.Count;
+        level.Mgr.SpawnWanderers(14);
+        var added = people.Skip(before).ToList();
+        Assert.Equal(14, added.Count);
+        Assert.All(added, p => Assert.Equal(CharacterState.Walk, p.currentState));
+        Assert.Equal(14, added.Select(p => p.Transform.Position).Distinct().Count());
+    }
+
+    [Fact]
     public void The_level_spawns_its_player_camera_and_people_and_they_wander_five_minutes_without_trouble()
     {
         using var level = new CampusLevel();
