@@ -26,13 +26,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly EdgeSmoothing smoothing = new();
     readonly List<EngineCamera> sortedCameras = new(4);
     readonly List<MeshRenderer> transparent = new(64);
+    // The camera's opaque renderers in view, keyed by the distance to the far side of their bounds.
+    readonly List<(float key, MeshRenderer renderer)> nearFirst = new(256);
+    static readonly Comparison<(float key, MeshRenderer renderer)> byFarthestPoint = (a, b) => a.key.CompareTo(b.key);
     readonly Shader shader;
     RlMaterial material;
     readonly int locLightDir, locLightColor, locAmbient, locViewPos, locFogColor, locFogRange, locUnlit, locLightVP, locStillLightVP, locShadowDepths, locShadowMap, locStillShadowMap, locShadowsOn, locSkinned;
     // Bone matrices of the body being drawn, in raylib's layout; DrawMesh uploads them.
     readonly Matrix4x4* boneBuffer = (Matrix4x4*)NativeMemory.Alloc((nuint)(SkinnedMeshRenderer.MaxBones * sizeof(Matrix4x4)));
     /// <summary>Beyond this distance (at a 60° field of view) bodies are drawn with their distant skin.</summary>
-    const float DistantBodyDistance = 12f;
+    const float DistantBodyDistance = 9f;
     Vector3 eye;
     float distantSquared;
     // The main camera's view and the sun's direction, for leaving out shadows nobody sees.
@@ -194,6 +197,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         transparent.Clear();
         bool keepsStill = shadows.KeepsStill;
         var renderers = registry.Renderers;
+        nearFirst.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -201,13 +205,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (pass == Pass.Camera)
             {
                 if (r.Material.Color.A < 0.999f) transparent.Add(r);
-                else DrawRenderer(r, frustum, with);
+                else if (InView(r, frustum, out var centre, out float radius))
+                    nearFirst.Add((Vector3.Distance(centre, eye) + radius, r));
                 continue;
             }
             if (!SunShadows.CastsShadow(r)) continue;
             bool inStill = r.Static && keepsStill;
             if (inStill == (pass == Pass.StillShadow)) DrawRenderer(r, frustum, with, seenShadowOnly: !inStill);
         }
+        if (nearFirst.Count == 0) return;
+        // Small near things first, big and far ones last: what they hide is then rejected before it
+        // is shaded.
+        nearFirst.Sort(byFarthestPoint);
+        foreach (var (_, r) in nearFirst) DrawMesh(r.Mesh!, r.Material, r.Transform.LocalToWorld, with);
     }
 
     void DrawPeople(RenderRegistry registry, in Frustum frustum, RlMaterial with, bool shadowPass)
@@ -239,13 +249,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawRenderer(MeshRenderer r, in Frustum frustum, RlMaterial with, bool seenShadowOnly = false)
     {
+        if (!InView(r, frustum, out var centre, out float radius) || seenShadowOnly && !ShadowSeen(centre, radius)) return;
+        DrawMesh(r.Mesh!, r.Material, r.Transform.LocalToWorld, with);
+    }
+
+    static bool InView(MeshRenderer r, in Frustum frustum, out Vector3 centre, out float radius)
+    {
         var t = r.Transform;
-        var world = t.LocalToWorld;
         var mesh = r.Mesh!;
-        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
-        float radius = ((mesh.BoundsMax - mesh.BoundsMin) * 0.5f * Vector3.Abs(t.LossyScale)).Length();
-        if (!frustum.Intersects(centre, radius) || seenShadowOnly && !ShadowSeen(centre, radius)) return;
-        DrawMesh(mesh, r.Material, world, with);
+        centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, t.LocalToWorld);
+        radius = ((mesh.BoundsMax - mesh.BoundsMin) * 0.5f * Vector3.Abs(t.LossyScale)).Length();
+        return frustum.Intersects(centre, radius);
     }
 
     void DrawMesh(EngineMesh mesh, EngineMaterial look, Matrix4x4 world, RlMaterial with, int boneCount = 0)
