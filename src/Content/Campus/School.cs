@@ -22,7 +22,9 @@ internal static class School
         Blocks.Deco(s, "Floor band", new Vector3(0f, 5f, 0f), new Vector3(size.X + 0.1f, 0.3f, size.Z + 0.1f), P.WallTrim);
         // The roof slab is its own floor so people landing on it stand on "Ground".
         Blocks.Box(s, "Roof", new Vector3(0f, RoofHeight - 0.15f, 0f), new Vector3(size.X + 0.6f, 0.3f, size.Z + 0.6f), P.Roof, GameLayers.Environment, "Ground");
-        Blocks.Box(s, "Building", new Vector3(0f, size.Y / 2f, 0f), size, P.Wall, GameLayers.Wall);
+        // The walls stop inside the roof slab: a top face level with the slab's would fight it for depth.
+        var walls = size with { Y = RoofHeight - 0.1f };
+        Blocks.Box(s, "Building", new Vector3(0f, walls.Y / 2f, 0f), walls, P.Wall, GameLayers.Wall);
     }
 
     static void Parapet(Transform s, Vector3 size)
