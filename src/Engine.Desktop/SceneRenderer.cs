@@ -135,8 +135,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         sunDirection = direction;
         var (mainV, mainP) = ViewAndProjection(main!, width, height);
         mainView = Frustum.From(mainV * mainP);
-        var eye = main!.Transform;
-        var focus = eye.Position + eye.Forward * (SunShadows.FollowHalfExtent * 0.6f);
+        var seer = main!.Transform;
+        var focus = seer.Position + seer.Forward * (SunShadows.FollowHalfExtent * 0.6f);
         var followVP = SunShadows.FollowViewProjection(direction, focus);
         shadows.BeginFollow(followVP);
         DrawOpaque(registry, Frustum.From(followVP), shadows.DepthMaterial, Pass.FollowShadow);
