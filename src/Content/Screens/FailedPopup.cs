@@ -13,8 +13,7 @@ internal static class FailedPopup
 {
     public static SceneObject Build()
     {
-        var screen = Screen();
-        Dim(screen.Transform);
+        var screen = PopupScreen();
         var panel = BannerPanel(screen, new Vector2(1300f, 1080f));
         var chip = Panel("day", panel.Transform, new Vector2(0f, 540f), new Vector2(440f, 120f), Red, 60f);
         Label("txt_day", chip.Transform, Vector2.Zero, new Vector2(400f, 110f), "Day 1", 70f);

@@ -11,9 +11,8 @@ internal static class MissionCompletePopup
 {
     public static SceneObject Build()
     {
-        var screen = Screen();
-        Dim(screen.Transform);
-        var panel = Panel("content", screen.Transform, Vector2.Zero, new Vector2(1300f, 820f), PanelColor);
+        var screen = PopupScreen();
+        var panel = ContentPanel(screen, new Vector2(1300f, 820f));
         Glow(panel.Transform, new Vector2(0f, 400f), 520f, Accent with { A = 0.5f });
         var star = Element("img_star", panel.Transform, new Vector2(0f, 410f), new Vector2(230f)).SceneObject.AddComponent<Image>();
         (star.Sprite, star.Color) = (Icons.Star, Accent);

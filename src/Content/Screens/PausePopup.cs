@@ -11,8 +11,7 @@ internal static class PausePopup
 {
     public static SceneObject Build()
     {
-        var screen = Screen();
-        Dim(screen.Transform);
+        var screen = PopupScreen();
         var panel = BannerPanel(screen, new Vector2(1300f, 1080f));
         SettingsPopup.Title(panel.Transform, "Paused", 420f);
         VolumeRow("music", panel.Transform, new Vector2(0f, 220f), 1150f, "Music", Icons.Note, Blue);

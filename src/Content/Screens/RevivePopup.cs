@@ -13,9 +13,8 @@ internal static class RevivePopup
 {
     public static SceneObject Build()
     {
-        var screen = Screen();
-        Dim(screen.Transform);
-        var panel = Panel("content", screen.Transform, Vector2.Zero, new Vector2(1150f, 1180f), PanelColor);
+        var screen = PopupScreen();
+        var panel = ContentPanel(screen, new Vector2(1150f, 1180f));
         SettingsPopup.Title(panel.Transform, "Second chance?", 470f);
 
         var dial = Element("countdown", panel.Transform, new Vector2(0f, 140f), new Vector2(500f));

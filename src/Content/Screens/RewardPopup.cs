@@ -11,9 +11,8 @@ internal static class RewardPopup
 {
     public static SceneObject Build()
     {
-        var screen = Screen();
-        Dim(screen.Transform);
-        var panel = Panel("content", screen.Transform, Vector2.Zero, new Vector2(1100f, 920f), PanelColor);
+        var screen = PopupScreen();
+        var panel = ContentPanel(screen, new Vector2(1100f, 920f));
         SettingsPopup.Title(panel.Transform, "You got it!", 350f);
         Glow(panel.Transform, new Vector2(0f, 120f), 560f, Accent with { A = 0.5f });
         var picture = Element("img_reward", panel.Transform, new Vector2(0f, 120f), new Vector2(320f)).SceneObject.AddComponent<Image>();

@@ -12,9 +12,8 @@ internal static class SettingsPopup
 {
     public static SceneObject Build()
     {
-        var screen = Screen();
-        Dim(screen.Transform);
-        var panel = Panel("content", screen.Transform, Vector2.Zero, new Vector2(1400f, 1060f), PanelColor);
+        var screen = PopupScreen();
+        var panel = ContentPanel(screen, new Vector2(1400f, 1060f));
         Title(panel.Transform, "Settings", 420f);
         CloseButton("bt_close", panel.Transform, new Vector2(640f, 470f));
         VolumeRow("music", panel.Transform, new Vector2(0f, 200f), 1200f, "Music", Icons.Note, Blue);

@@ -12,9 +12,8 @@ internal static class SmallPopups
 {
     public static SceneObject NotEnoughGold()
     {
-        var screen = Screen();
-        Dim(screen.Transform);
-        var panel = Panel("content", screen.Transform, Vector2.Zero, new Vector2(1200f, 780f), PanelColor);
+        var screen = PopupScreen();
+        var panel = ContentPanel(screen, new Vector2(1200f, 780f));
         var coin = Element("img_coin", panel.Transform, new Vector2(0f, 200f), new Vector2(200f, 200f)).SceneObject.AddComponent<Image>();
         coin.Sprite = Icons.Coin;
         Label("txt_title", panel.Transform, new Vector2(0f, 20f), new Vector2(1100f, 120f), "Not enough gold", 88f, Accent);
@@ -28,9 +27,8 @@ internal static class SmallPopups
 
     public static SceneObject Rate()
     {
-        var screen = Screen();
-        Dim(screen.Transform);
-        var panel = Panel("content", screen.Transform, Vector2.Zero, new Vector2(1300f, 840f), PanelColor);
+        var screen = PopupScreen();
+        var panel = ContentPanel(screen, new Vector2(1300f, 840f));
         Label("txt_title", panel.Transform, new Vector2(0f, 290f), new Vector2(1200f, 120f), "Enjoying Campus Rumble?", 84f, Accent);
         for (int i = 0; i < 5; i++)
         {

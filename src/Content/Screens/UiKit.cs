@@ -50,8 +50,18 @@ internal static class UiKit
         return rect;
     }
 
-    /// <summary>A dimmed full-screen backdrop that keeps touches from the screens below.</summary>
-    public static void Dim(Transform screen) => Stretched("backdrop", screen).SceneObject.AddComponent<Image>().Color = Backdrop;
+    /// <summary>The root of a popup, over a dimmed full-screen backdrop that keeps touches from the
+    /// screens below.</summary>
+    public static SceneObject PopupScreen()
+    {
+        var screen = Screen();
+        Stretched("backdrop", screen.Transform).SceneObject.AddComponent<Image>().Color = Backdrop;
+        return screen;
+    }
+
+    /// <summary>A popup's centred panel, "content", in the panel colour.</summary>
+    public static Image ContentPanel(SceneObject screen, Vector2 size) =>
+        Panel("content", screen.Transform, Vector2.Zero, size, PanelColor);
 
     public static Image Panel(string name, Transform parent, Vector2 position, Vector2 size, Color color, float radius = 60f)
     {
@@ -141,7 +151,7 @@ internal static class UiKit
     {
         Element("leftPopup", screen.Transform, new Vector2(-size.X / 2f, 0f), Vector2.Zero);
         Element("rightPopup", screen.Transform, new Vector2(size.X / 2f, 0f), Vector2.Zero);
-        return Panel("content", screen.Transform, Vector2.Zero, size, PanelColor);
+        return ContentPanel(screen, size);
     }
 
     /// <summary>A dark row with the coin and a big gold amount; the amount is the row's only label.</summary>

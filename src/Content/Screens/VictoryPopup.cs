@@ -12,8 +12,7 @@ internal static class VictoryPopup
 {
     public static SceneObject Build()
     {
-        var screen = Screen();
-        Dim(screen.Transform);
+        var screen = PopupScreen();
         var panel = BannerPanel(screen, new Vector2(1300f, 1080f));
         Glow(panel.Transform, new Vector2(0f, 500f), 760f, Accent with { A = 0.55f });
         Star(panel.Transform, new Vector2(-250f, 470f), 210f);
