@@ -1,0 +1,104 @@
+using Engine.Logging;
+using Engine.Scene;
+using Engine.Timing;
+using Game.Characters;
+using Game.Core;
+using Game.Data;
+using Game.Services;
+using Game.UI;
+
+namespace Game.Missions;
+
+/// <summary>A bot that plays the current level through the on-screen controls, as a player would:
+/// Play on the home screen, the main button of each popup, and in the level the strategy of the
+/// current mission's kind. It says in the log which missions it cannot play.</summary>
+public sealed class AutoPlayer : Component
+{
+    /// <summary>Real seconds a popup is read before its button is pressed, as a player would.</summary>
+    const float ReadSeconds = 1f;
+
+    readonly BotHands hands = new();
+    readonly Dictionary<MissionType, BotStrategy> strategies = BotStrategies.Create();
+    readonly HashSet<MissionType> reported = new();
+    BotStrategy? playing;
+    SceneObject? popupSeen;
+    float popupSeenAt;
+
+    public static void Create()
+    {
+        var bot = new SceneObject("Autoplay") { SurviveSceneChange = true };
+        bot.AddComponent<AutoPlayer>();
+        Log.Info("autoplay: a bot plays the level");
+    }
+
+    protected override void Update()
+    {
+        var mgr = GameMgr.instance;
+        if (mgr == null) return;
+        var vars = mgr.generalVariables;
+        if (vars.currentScene == SceneType.Home)
+        {
+            Switch(null);
+            PressPlay(mgr);
+            return;
+        }
+        var hud = mgr.uiMgr.uiGameplay;
+        var player = MainPlayerController.instance;
+        if (hud == null || !player.Exists() || !hud.SceneObject.ActiveInHierarchy) return;
+        if (vars.isEndGame)
+        {
+            Switch(null);
+            hands.ReleaseAll();
+            return;
+        }
+        hands.Bind(mgr, hud, player!);
+        if (HudControls.OpenPopup(mgr) is { } popup)
+        {
+            hands.ReleaseAll();
+            if (popup != popupSeen) (popupSeen, popupSeenAt) = (popup, Time.RealTime);
+            if (Time.RealTime - popupSeenAt >= ReadSeconds) AnswerPopup(mgr, popup);
+            return;
+        }
+        popupSeen = null;
+        var mission = mgr.gameDataMgr.dataLevel.CurrentMission(vars.currentIndexMission);
+        if (mission == null) return;
+        if (mission.Progress >= mission.target)
+        {
+            hands.StopWalking();
+            return;
+        }
+        strategies.TryGetValue(mission.missionType, out var strategy);
+        Switch(strategy);
+        if (strategy != null) strategy.Play(hands, mission);
+        else
+        {
+            hands.StopWalking();
+            if (reported.Add(mission.missionType)) Log.Warn($"autoplay: cannot play {mission.missionType} missions yet; it waits");
+        }
+    }
+
+    protected override void OnDisable() => hands.ReleaseAll();
+
+    void Switch(BotStrategy? strategy)
+    {
+        if (strategy == playing) return;
+        playing?.Reset();
+        playing = strategy;
+    }
+
+    static void PressPlay(GameMgr mgr)
+    {
+        if (mgr.popupMgr.ObjectLoading is { ActiveSelf: true }) return;
+        HudControls.Tap(SceneObject.Find("bt_play"));
+    }
+
+    /// <summary>Goes on after a completed mission, takes a revive when a video can pay for it, resumes a pause.</summary>
+    static void AnswerPopup(GameMgr mgr, SceneObject popup)
+    {
+        if (HudControls.Tap(HudControls.Find(popup.Transform, "bt_next"))) return;
+        if (HudControls.Tap(HudControls.Find(popup.Transform, "bt_resume"))) return;
+        bool video = mgr.adsMgr.CheckAdsLoaded(AdsNetwork.Primary, AdsType.RewardVideo, AdditionAdsType.General);
+        if (video && HudControls.Tap(HudControls.Find(popup.Transform, "bt_revive"))) return;
+        HudControls.Tap(HudControls.Find(popup.Transform, "bt_cancel"));
+    }
+}

@@ -1,0 +1,12 @@
+using Game.Core;
+
+namespace Game.Missions;
+
+/// <summary>The strategy the bot uses for each mission kind it knows.</summary>
+public static class BotStrategies
+{
+    public static Dictionary<MissionType, BotStrategy> Create() => new()
+    {
+        [MissionType.FightingOtherPlayer] = new FightStrategy(),
+    };
+}

@@ -1,0 +1,14 @@
+using Game.Data;
+
+namespace Game.Missions;
+
+/// <summary>How the bot plays one kind of mission. It reads the world to decide and acts only
+/// through <see cref="BotHands"/>, the on-screen controls a player has.</summary>
+public abstract class BotStrategy
+{
+    /// <summary>One frame of play while the mission is unfinished.</summary>
+    public abstract void Play(BotHands hands, ModelDataMission mission);
+
+    /// <summary>Called when the bot moves on to another mission, so a strategy drops its targets.</summary>
+    public virtual void Reset() { }
+}
