@@ -32,6 +32,7 @@ public static class DesktopWindow
         using (var effects = new EffectsRenderer(ui))
         {
             renderer.Effects = effects;
+            host.Rendering.Pictures = renderer;
             int pacedRate = -1;
             var clock = Stopwatch.StartNew();
             double last = 0;
@@ -71,6 +72,7 @@ public static class DesktopWindow
                 if (isLastFrame) break;
             }
             if (frame > 0) Log.Info($"mesh draws per frame: {meshDraws / (double)frame:F0} (shadow pass included)");
+            host.Rendering.Pictures = Engine.Rendering.StandInPictures.Instance;
         }
         AudioSystem.Of(host).Output = null;
         audio?.Dispose();

@@ -13,7 +13,7 @@ namespace Engine.Desktop;
 /// <summary>Draws every enabled camera's view of the enabled renderers with the lit shader and the
 /// sun's shadow map. The world is left-handed; view matrices mirror Z into raylib's right-handed
 /// space, which also flips the winding, so front faces are culled instead of back faces.</summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     const int CullFront = 0, CullBack = 1;
 
@@ -77,6 +77,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         DrawnLastFrame = 0;
         frame++;
+        DrawPendingPictures();
         SortCameras(registry);
         if (sortedCameras.Count == 0)
         {
@@ -335,6 +336,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         shadows.Dispose();
         smoothing.Dispose();
+        DisposePictures();
         NativeMemory.Free(boneBuffer);
         Raylib.UnloadShader(shader);
     }

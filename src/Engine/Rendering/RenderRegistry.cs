@@ -22,6 +22,9 @@ public sealed class RenderRegistry
 
     public RenderSettings Settings { get; } = new();
 
+    /// <summary>Who takes off-screen pictures; the window backend puts itself here while it runs.</summary>
+    public IPictureRenderer Pictures { get; set; } = StandInPictures.Instance;
+
     /// <summary>Changes whenever a static mesh renderer is enabled, disabled, or changes its mesh or
     /// static flag, so a backend may keep what it drew of static scenery until then.</summary>
     public int StaticVersion { get; internal set; }

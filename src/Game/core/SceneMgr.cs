@@ -147,7 +147,7 @@ public sealed class SceneMgr
         if (popups.txt_loading_process != null) popups.txt_loading_process.Text = string.Format("Loading {0}%", (int)(progress * 100f));
     }
 
-    /// <summary>Back at home closes the settings, or else quits; an advert on the screen takes the key itself.</summary>
+    /// <summary>Back at home closes the settings, leaves the character screen, or else quits; an advert on the screen takes the key itself.</summary>
     public IEnumerator ieCheckInputHome()
     {
         yield return Wait.Seconds(DelayBackKey);
@@ -156,6 +156,7 @@ public sealed class SceneMgr
             if (GameInput.BackPressed && !gameMgr.adsMgr.IsAdvertShowing)
             {
                 if (gameMgr.popupMgr.CheckPopupActive(PopupName.PopupSetting)) gameMgr.popupMgr.HidePopUp(PopupName.PopupSetting);
+                else if (gameMgr.popupMgr.ActiveCopy(PopupName.UIChooseCharacter)?.GetComponent<UIChooseCharacter>() is { } characters) characters.OnBackKey();
                 else Device.Quit();
             }
             yield return null;
