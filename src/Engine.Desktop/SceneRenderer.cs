@@ -234,8 +234,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             if (s.Mesh == null || !frustum.Intersects(s.BoundsCentre, s.BoundsRadius)) continue;
             if (shadowPass && !ShadowSeen(s.BoundsCentre, s.BoundsRadius)) continue;
             s.UpdatePose(frame);
-            // Shadows are too soft to show small parts; far bodies are too small to.
-            bool far = shadowPass || Vector3.DistanceSquared(s.BoundsCentre, eye) > distantSquared;
+            // Shadows are too soft to show small parts; far bodies are too small to, unless they are
+            // drawn larger than life (the character screen's model).
+            float size = s.Bones.Length > 0 ? s.Bones[0].LossyScale.Y : 1f;
+            bool far = shadowPass || Vector3.DistanceSquared(s.BoundsCentre, eye) > distantSquared * size * size;
             DrawSkinned(s, far ? s.DistantMesh ?? s.Mesh : s.Mesh, with);
         }
         Raylib.SetShaderValue(drawing, locSkinnedHere, 0f, ShaderUniformDataType.Float);

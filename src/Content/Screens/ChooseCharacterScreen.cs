@@ -14,7 +14,7 @@ internal static class ChooseCharacterScreen
 {
     static readonly Vector2 topLeft = new(0f, 1f), top = new(0.5f, 1f), topRight = new(1f, 1f);
     static readonly Vector2 left = new(0f, 0.55f), right = new(1f, 0.55f), bottom = new(0.5f, 0f);
-    static readonly Color plate = new(0.05f, 0.07f, 0.16f, 0.85f);
+    static readonly Color plate = new(0.05f, 0.07f, 0.16f, 0.92f);
 
     public static SceneObject Build()
     {
@@ -32,7 +32,7 @@ internal static class ChooseCharacterScreen
         Button("bt_next", next.Transform, Vector2.Zero, new Vector2(220f, 220f), "", Blue, Icons.ArrowRight);
 
         var bar = Element("bottom", screen.Transform, new Vector2(0f, 150f), Vector2.Zero, bottom);
-        var name = Panel("name", bar.Transform, new Vector2(0f, 200f), new Vector2(900f, 120f), plate, 60f);
+        var name = Panel("name", bar.Transform, new Vector2(0f, 235f), new Vector2(900f, 120f), plate, 60f);
         Label("txt_name", name.Transform, Vector2.Zero, new Vector2(860f, 110f), "", 68f);
         Button("bt_select", bar.Transform, new Vector2(-330f, 0f), new Vector2(580f, 180f), "Choose", Blue, Icons.Person, 72f);
         Selected(bar.Transform, new Vector2(-330f, 0f));
@@ -67,12 +67,14 @@ internal static class ChooseCharacterScreen
     static void Price(Transform parent, Vector2 position)
     {
         var contain = Element("containPrice", parent, position, Vector2.Zero);
-        var lockTag = Panel("locked", contain.Transform, new Vector2(0f, 150f), new Vector2(300f, 76f), Red, 38f);
-        Label("txt_locked", lockTag.Transform, Vector2.Zero, new Vector2(280f, 70f), "Locked", 48f);
         var price = Element("price gold", contain.Transform, Vector2.Zero, Vector2.Zero);
         var buy = Button("bt_buyusingGold", price.Transform, Vector2.Zero, new Vector2(580f, 180f), "", Green);
         var coin = Element("img_coin", buy.Transform, new Vector2(-190f, 0f), new Vector2(120f)).SceneObject.AddComponent<Image>();
         (coin.Sprite, coin.RaycastTarget) = (Icons.Coin, false);
         Label("txt_pricegold", buy.Transform, new Vector2(60f, 0f), new Vector2(380f, 160f), "0", 80f);
+        // A ribbon over the button's corner.
+        var lockTag = Panel("locked", contain.Transform, new Vector2(-150f, 100f), new Vector2(260f, 70f), Red, 35f);
+        lockTag.RaycastTarget = false; // a press on the ribbon still reaches the button
+        Label("txt_locked", lockTag.Transform, Vector2.Zero, new Vector2(240f, 64f), "Locked", 44f);
     }
 }

@@ -11,8 +11,8 @@ public static class PortraitShot
 {
     const float FieldOfView = 30f;
     /// <summary>Distances in the person's own size (1 = unscaled).</summary>
-    const float Distance = 1.15f;
-    const float AboveHeadBone = 0.02f;
+    const float Distance = 1.3f;
+    const float AboveHeadBone = 0.07f;
 
     public static PictureRequest Of(SceneObject person, Sprite target)
     {

@@ -71,6 +71,8 @@ public sealed partial class UIChooseCharacter
         var model = template.Instantiate(trContainPlayer);
         var controller = model.GetComponent<MainPlayerController>();
         controller?.ActiveRagdollState(false);
+        // Off before it goes, so that showing and hiding the stage no longer wakes it.
+        if (controller != null) controller.Enabled = false;
         // The limbs' ragdoll bodies would still be simulated and pushed about; a posing model needs none.
         foreach (var collider in model.GetComponentsInChildren<Collider>(includeInactive: true)) SceneObject.Destroy(collider);
         foreach (var joint in model.GetComponentsInChildren<CharacterJoint>(includeInactive: true)) SceneObject.Destroy(joint);
