@@ -23,10 +23,7 @@ internal sealed unsafe partial class SceneRenderer : IPictureRenderer
     void DrawPendingPictures()
     {
         while (pictures.TryDequeue(out var request))
-        {
             if (request.Subject.IsAlive) DrawPicture(request);
-            request.MarkDone();
-        }
     }
 
     void DrawPicture(PictureRequest request)

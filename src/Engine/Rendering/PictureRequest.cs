@@ -6,7 +6,7 @@ namespace Engine.Rendering;
 
 /// <summary>A picture of one object tree taken off screen, for icons and portraits: only the
 /// subject's meshes are drawn, from the given eye, in a light of its own, into the sprite's pixels
-/// (the sprite keeps its size). The backend marks it done once the pixels are in.</summary>
+/// (the sprite keeps its size), which are marked changed once they are in.</summary>
 public sealed class PictureRequest
 {
     public required Sprite Target { get; init; }
@@ -18,8 +18,4 @@ public sealed class PictureRequest
     public Color Background { get; init; } = Color.Clear;
     /// <summary>The way the light shines, in world space.</summary>
     public Vector3 LightDirection { get; init; } = Vector3.Normalize(new Vector3(0.3f, -0.5f, 1f));
-
-    public bool Done { get; private set; }
-
-    public void MarkDone() => Done = true;
 }
