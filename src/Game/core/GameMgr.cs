@@ -54,6 +54,8 @@ public sealed class GameMgr : Component
         sceneMgr = Created(new SceneMgr(this));
         gameEvents = Created(new GameEvents(this));
         adsMgr = Created(new AdsMgr(this));
+        XMLSerializerUltil.WarmUp<DataLevelXML>();
+        XMLSerializerUltil.WarmUp<DataObjectMap>();
         gameDataMgr = Created(new GameDataMgr(this));
         uiMgr = Created(new UIMgr(this));
         ultilEffect = Created(new UltilEffect(this));
