@@ -8,5 +8,7 @@ public static class BotStrategies
     public static Dictionary<MissionType, BotStrategy> Create() => new()
     {
         [MissionType.FightingOtherPlayer] = new FightStrategy(),
+        [MissionType.CollectItem] = new CollectItemStrategy(),
+        [MissionType.ThrowOtherPlayer] = new ThrowStrategy(),
     };
 }
