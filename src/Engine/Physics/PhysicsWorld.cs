@@ -454,11 +454,15 @@ public sealed class PhysicsWorld : IDisposable
         var b = rb.body!;
         var t = rb.Transform;
         if (t.Version != rb.writtenVersion) Teleport(rb);
-        if (rb.hasMoveRotation)
+        // Every pose write re-files the body in the broad phase, so a turn to where it already faces
+        // (an agent walking straight) and a position it already has are skipped.
+        if (rb.hasMoveRotation && (Quaternion)b.Orientation != rb.moveRotation)
         {
-            var origin = (Vector3)b.Position - Vector3.Transform(rb.centerOfMass, (Quaternion)b.Orientation);
+            var position = (Vector3)b.Position;
+            var origin = position - Vector3.Transform(rb.centerOfMass, (Quaternion)b.Orientation);
             b.Orientation = rb.moveRotation;
-            b.Position = origin + Vector3.Transform(rb.centerOfMass, rb.moveRotation);
+            var placed = origin + Vector3.Transform(rb.centerOfMass, rb.moveRotation);
+            if (placed != position) b.Position = placed;
         }
         if (rb.hasMovePosition)
         {

@@ -1,0 +1,41 @@
+using Content;
+using Engine;
+using Engine.Prefs;
+using Game.Core;
+
+namespace Bench;
+
+/// <summary>Simulation cost of a big crowd: level 0 topped up with wanderers to 200 people with the
+/// player (logic, animation and physics; nothing is drawn).</summary>
+public static class CrowdBench
+{
+    const int People = 200;
+
+    public static int Run(string[] args)
+    {
+        int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 3000;
+        int warmup = args.Length > 1 && int.TryParse(args[1], out int w) ? w : 1000;
+        Engine.Logging.Log.WriteToConsole = false;
+        Engine.Mathematics.GameRandom.Seed(1);
+        using var host = new EngineHost(new MemoryPreferenceStore()) { Headless = true };
+        GameContent.Register(host);
+        host.Scenes.Load(GameContent.FirstSceneName);
+        for (int i = 0; i < 180; i++) host.Frame(1.0 / 60.0);
+        var mgr = GameMgr.instance!;
+        mgr.generalVariables.levelSelected = 0;
+        mgr.sceneMgr.LoadSceneGameplay();
+        host.Frame(1.0 / 60.0);
+        var gameplay = mgr.gameplayMgr!;
+        // each call draws distinct spawn points, so a crowd bigger than the points takes several calls
+        for (int guard = 0; gameplay.aICharacters.Count < People - 1 && guard < 50; guard++)
+        {
+            gameplay.SpawnWanderers(People - 1 - gameplay.aICharacters.Count);
+            host.Frame(1.0 / 60.0);
+        }
+        var result = FrameTimer.Measure(() => host.Frame(1.0 / 60.0), warmup: warmup, frames: frames);
+        var people = gameplay.aICharacters;
+        int moving = people.Count(p => p.m_rigibody.Velocity.Length() > 0.1f);
+        FrameTimer.Print($"level 0 with the player and {people.Count} AI people ({moving} moving at the end)", result);
+        return 0;
+    }
+}
