@@ -59,6 +59,9 @@ public sealed class CharacterJoint : Component
 
     public bool IsConnected => socket != null;
 
+    /// <summary>The body on this object, as last connected.</summary>
+    internal RigidBody? Body => own;
+
     protected internal override void OnEnable()
     {
         dirty = true;

@@ -28,6 +28,7 @@ public sealed class PhysicsWorld : IDisposable
     readonly TriggerTracker overlaps = new();
     readonly Action step;
     readonly EngineHost host;
+    int stepCount;
 
     internal readonly CollisionFilter Filter;
     internal readonly PhysicsQueries Queries;
@@ -81,6 +82,7 @@ public sealed class PhysicsWorld : IDisposable
         rb.world = this;
         var b = world.CreateRigidBody();
         rb.Configure(b);
+        rb.parked = false;
         rb.centerOfMass = Vector3.Zero;
         Teleport(rb);
         bodies.Add(rb);
@@ -202,6 +204,7 @@ public sealed class PhysicsWorld : IDisposable
         var t = c.Transform;
         if (rb != null)
         {
+            if (rb.parked) Unpark(rb);
             c.body = rb;
             RelativePose(c, rb, out c.localPosition, out c.localRotation);
             c.shape = c.BuildShape(rb.centerOfMass);
@@ -328,6 +331,7 @@ public sealed class PhysicsWorld : IDisposable
 
     void BeforeStep(float dt)
     {
+        stepCount++;
         for (int i = bodies.Count - 1; i >= 0; i--)
             if (!bodies[i].IsAlive) Remove(bodies[i]);
         for (int i = staticColliders.Count - 1; i >= 0; i--)
@@ -337,12 +341,18 @@ public sealed class PhysicsWorld : IDisposable
             FollowStatic(c);
         }
         SortByDepth();
+        MarkJoinedToDynamic();
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
             FollowColliders(rb);
-            if (rb.IsKinematic) DriveKinematic(rb, dt);
-            else DriveDynamic(rb, dt);
+            if (CanPark(rb)) Park(rb);
+            else
+            {
+                if (rb.parked) Unpark(rb);
+                if (rb.IsKinematic) DriveKinematic(rb, dt);
+                else DriveDynamic(rb, dt);
+            }
             rb.stepStartVelocity = rb.body!.Velocity;
         }
         for (int i = 0; i < joints.Count; i++) joints[i].Sync(world, Filter);
@@ -364,6 +374,61 @@ public sealed class PhysicsWorld : IDisposable
             rb.Transform.SetPositionAndRotation((Vector3)b.Position - Vector3.Transform(rb.centerOfMass, rotation), rotation);
             rb.writtenVersion = rb.Transform.Version;
         }
+    }
+
+    // ---- parking ----
+    // An animated limb is kinematic, has no shape and is joined to nothing that moves: it touches
+    // nothing, so following its bone every step is wasted work (it is most of a crowd's bodies).
+    // Such a body is parked asleep where it is and placed on its transform again once it matters.
+
+    /// <summary>Marks the bodies a joint ties to a dynamic body: those must keep following their transform.</summary>
+    void MarkJoinedToDynamic()
+    {
+        for (int i = 0; i < joints.Count; i++)
+        {
+            var j = joints[i];
+            var own = j.Body;
+            var other = j.ConnectedBody;
+            if (own == null || other == null) continue;
+            if (!other.IsKinematic) own.joinedToDynamicStep = stepCount;
+            if (!own.IsKinematic) other.joinedToDynamicStep = stepCount;
+        }
+    }
+
+    bool CanPark(RigidBody rb) =>
+        rb.IsKinematic && rb.colliders.Count == 0 && !rb.hasMovePosition && !rb.hasMoveRotation && rb.joinedToDynamicStep != stepCount;
+
+    static void Park(RigidBody rb)
+    {
+        var b = rb.body!;
+        if (!rb.parked)
+        {
+            rb.parked = true;
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+        }
+        if (b.IsActive) b.SetActivationState(false);
+    }
+
+    /// <summary>Back on its transform, moving with the body that carries it (a limb let go keeps the walker's momentum).</summary>
+    internal void Unpark(RigidBody rb)
+    {
+        rb.parked = false;
+        Teleport(rb);
+        var b = rb.body!;
+        b.Velocity = CarrierVelocity(rb);
+        b.SetActivationState(true);
+    }
+
+    static Vector3 CarrierVelocity(RigidBody rb)
+    {
+        for (var t = rb.Transform.Parent; t != null; t = t.Parent)
+        {
+            var list = t.SceneObject.components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is RigidBody { body: not null, parked: false } carrier && carrier.IsAlive) return carrier.body!.Velocity;
+        }
+        return Vector3.Zero;
     }
 
     /// <summary>Parents are written before their children so that a child's pose is not moved afterwards.</summary>

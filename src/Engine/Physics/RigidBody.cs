@@ -33,6 +33,9 @@ public sealed class RigidBody : Component
     /// <summary>Velocity added for one step to carry a dynamic body to its move target.</summary>
     internal Vector3 moveBoost;
     internal Vector3 stepStartVelocity;
+    /// <summary>Left asleep in the physics while nothing depends on where it is; its transform is the truth.</summary>
+    internal bool parked;
+    internal int joinedToDynamicStep = -1;
 
     public float Mass
     {
@@ -63,6 +66,7 @@ public sealed class RigidBody : Component
             if (body == null) return;
             body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             if (value) body.Velocity = body.AngularVelocity = default;
+            else if (parked) world!.Unpark(this);
             body.SetActivationState(true); // a body let go must not hang asleep in the air
             writtenVersion = Transform.Version;
         }
@@ -108,7 +112,7 @@ public sealed class RigidBody : Component
     /// <summary>World position of the body's object, as the physics sees it.</summary>
     public Vector3 Position
     {
-        get => body != null ? (Vector3)body.Position - Vector3.Transform(centerOfMass, Rotation) : Transform.Position;
+        get => body != null && !parked ? (Vector3)body.Position - Vector3.Transform(centerOfMass, Rotation) : Transform.Position;
         set
         {
             Transform.Position = value;
@@ -118,7 +122,7 @@ public sealed class RigidBody : Component
 
     public Quaternion Rotation
     {
-        get => body != null ? (Quaternion)body.Orientation : Transform.Rotation;
+        get => body != null && !parked ? (Quaternion)body.Orientation : Transform.Rotation;
         set
         {
             Transform.Rotation = value;
@@ -127,9 +131,9 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>World centre of mass.</summary>
-    public Vector3 WorldCenterOfMass => body != null ? body.Position : Transform.Position + Vector3.Transform(centerOfMass, Transform.Rotation);
+    public Vector3 WorldCenterOfMass => body != null && !parked ? body.Position : Transform.Position + Vector3.Transform(centerOfMass, Transform.Rotation);
 
-    public bool IsSleeping => body != null && !body.IsActive;
+    public bool IsSleeping => body != null && !parked && !body.IsActive;
 
     public void Sleep() => body?.SetActivationState(false);
 
