@@ -120,6 +120,9 @@ public sealed class NavAgent : Component
         var current = Transform.Rotation;
         var target = Rotations.LookRotation(direction, Vector3.UnitY);
         var turned = Rotations.RotateTowards(current, target, RotationSpeed * Clock.FixedStep);
+        // Walking straight, the heading only wobbles by rounding; turning a body re-files it in the
+        // physics broad phase, so a turn too small for Angle to measure is left alone.
+        if (Rotations.Angle(current, turned) == 0f) return;
         if (body is { IsActiveAndEnabled: true }) body.MoveRotation(turned);
         else Transform.Rotation = turned;
     }

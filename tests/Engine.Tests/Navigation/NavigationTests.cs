@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Mathematics;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Scene;
@@ -120,6 +121,7 @@ public class NavigationTests
         Yard(t);
         var walker = new SceneObject("Walker");
         walker.Transform.Position = new Vector3(2, 0.9f, -4);
+        walker.Transform.Rotation = Rotations.Euler(0f, 180f, 0f); // facing away from the goal
         var rb = walker.AddComponent<RigidBody>();
         rb.Mass = 60f;
         rb.FreezeRotation = true;
@@ -144,10 +146,15 @@ public class NavigationTests
         Assert.False(crossedWall);
         Assert.True(Vector2.Distance(new Vector2(walker.Transform.Position.X, walker.Transform.Position.Z), new Vector2(-2, 5)) < 0.3f);
 
+        var from = walker.Transform.Position;
         target.Transform.Position = new Vector3(-2, 0, 12);
         t.StepSeconds(3);
         Assert.True(agent.ReachedEndOfPath);
         Assert.True(MathF.Abs(walker.Transform.Position.Z - 12f) < 0.3f, $"followed the target, at {walker.Transform.Position}");
+        var walked = walker.Transform.Position - from;
+        walked = Vector3.Normalize(new Vector3(walked.X, 0f, walked.Z));
+        float heading = MathF.Acos(Math.Clamp(Vector3.Dot(walker.Transform.Forward, walked), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(heading < 1f, $"faces the straight way it walked, {heading} degrees off");
 
         agent.IsStopped = true;
         target.Transform.Position = new Vector3(-2, 0, 16);
