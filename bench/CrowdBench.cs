@@ -1,12 +1,7 @@
-using Content;
-using Engine;
-using Engine.Prefs;
-using Game.Core;
-
 namespace Bench;
 
 /// <summary>Simulation cost of a big crowd: level 0 topped up with wanderers to 200 people with the
-/// player (logic, animation and physics; nothing is drawn).</summary>
+/// player (logic, animation and physics; nothing is drawn). Arguments: [frames timed] [warm-up frames].</summary>
 public static class CrowdBench
 {
     const int People = 200;
@@ -15,15 +10,7 @@ public static class CrowdBench
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 3000;
         int warmup = args.Length > 1 && int.TryParse(args[1], out int w) ? w : 1000;
-        Engine.Logging.Log.WriteToConsole = false;
-        Engine.Mathematics.GameRandom.Seed(1);
-        using var host = new EngineHost(new MemoryPreferenceStore()) { Headless = true };
-        GameContent.Register(host);
-        host.Scenes.Load(GameContent.FirstSceneName);
-        for (int i = 0; i < 180; i++) host.Frame(1.0 / 60.0);
-        var mgr = GameMgr.instance!;
-        mgr.generalVariables.levelSelected = 0;
-        mgr.sceneMgr.LoadSceneGameplay();
+        using var host = LevelBoot.Level0(out var mgr);
         host.Frame(1.0 / 60.0);
         var gameplay = mgr.gameplayMgr!;
         // each call draws distinct spawn points, so a crowd bigger than the points takes several calls
