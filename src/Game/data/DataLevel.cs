@@ -65,8 +65,11 @@ public sealed class DataLevel
         {
             if (prefs.IsHotFix)
             {
-                GenerateRandomLevel();
-                prefs.IsHotFix = true;
+                using (prefs.Transaction())
+                {
+                    GenerateRandomLevel();
+                    prefs.IsHotFix = true;
+                }
             }
             string stored = prefs.LevelRandom;
             if (stored.Length == 0)

@@ -33,10 +33,12 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = new FilePreferenceStore(FilePath);
         store.SetInt("Gold", 100);
         store.BeforeReplace = () => throw new IOException("power cut");
-        Assert.Throws<IOException>(() => store.SetInt("Gold", 999));
+        store.SetInt("Gold", 999);
+        Assert.Equal((999, "power cut"), (store.GetInt("Gold"), store.SaveProblem));
 
         var after = new FilePreferenceStore(FilePath);
         Assert.Equal(100, after.GetInt("Gold"));
+        Assert.False(File.Exists(FilePath + ".tmp"));
     }
 
     [Fact]
