@@ -195,7 +195,7 @@ public sealed class GameplayMgr : Component
             var ai = obj.GetComponent<AICharacterController>();
             if (ai == null) continue;
             aICharacters.Add(ai);
-            if (data.paras is { Length: > 0 }) ai.ChangeStatePlayer(UltilsFuntion.ParseEnum<CharacterState>(data.paras[0]));
+            if (data.paras is { Length: > 0 } && UltilsFuntion.TryParseEnum<CharacterState>(data.paras[0], out var state)) ai.ChangeStatePlayer(state);
         }
     }
 
