@@ -23,7 +23,8 @@ public static class KillTrials
         bool strace = File.Exists("/usr/bin/strace");
 
         var seeds = args.Length > 1 ? args[1].Split(',').Select(int.Parse).ToList() : WinningSeeds(app, 5);
-        var victoryAt = seeds.ToDictionary(s => s, s => Calibrate(app, s));
+        // The bot's popups wait in real time, so under load a run may go otherwise: a seed has three tries.
+        var victoryAt = seeds.ToDictionary(s => s, s => Enumerable.Range(0, 3).Select(_ => Calibrate(app, s)).FirstOrDefault(v => v > 0, -1));
         // A seed on which the bot did not win tells nothing about a win.
         seeds.RemoveAll(s => victoryAt[s] < 0);
         if (seeds.Count == 0) throw new InvalidOperationException("the bot won day 1 on none of the seeds");
@@ -46,10 +47,10 @@ public static class KillTrials
                     KillAfter(app, profile, seed, victoryAt[seed] - 0.6 + rng.NextDouble() * 0.9);
                     break;
                 case "temporary file":
-                    KillAtTemporaryFile(app, profile, seed, rng.Next(1, 4));
+                    KillAtTemporaryFile(app, profile, seed, rng.Next(1, 5));
                     break;
                 default:
-                    KillAtRename(app, profile, seed, rng.Next(1, 4));
+                    KillAtRename(app, profile, seed, rng.Next(1, 5));
                     break;
             }
 
