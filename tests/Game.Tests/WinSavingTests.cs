@@ -69,4 +69,26 @@ public sealed class WinSavingTests
         Assert.Equal(int.MaxValue, prefs.Gold);
         Assert.Equal("+" + (victory ? int.MaxValue : int.MaxValue - 50), table.Text("txt_goldcollected"));
     }
+
+    [Fact]
+    public void A_win_while_nothing_can_be_saved_still_shows_its_popup_and_pays_in_memory()
+    {
+        var folder = Directory.CreateTempSubdirectory("win-unsaved-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder.FullName, "prefs.json"));
+            using var table = new PopupTable(new Engine.Prefs.FilePreferenceStore(Path.Combine(folder.FullName, "prefs.json")));
+            var prefs = table.Game.Mgr.prefsMgr;
+            table.Game.Vars.levelSelected = 0;
+            Assert.True(table.Game.Mgr.gameDataMgr.dataLevel.LoadDataMissionLevel(0));
+            int before = prefs.Gold, reward = table.Game.Mgr.gameDataMgr.dataLevel.dataMissionLevel!.rewardGold;
+
+            table.Game.Events.onEndGame!(true);
+
+            Assert.True(table.Showing(PopupName.PopupVictory));
+            Assert.Equal((before + reward, 1), (prefs.Gold, prefs.LastLevelUnlocked));
+            Assert.NotNull(prefs.SaveProblem);
+        }
+        finally { folder.Delete(true); }
+    }
 }

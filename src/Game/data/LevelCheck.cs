@@ -36,19 +36,14 @@ public static class LevelCheck
         if (m.limitTime is < 1 or > MaxLimitTime) return $"LimitTime: {m.limitTime} is not from 1 to {MaxLimitTime}";
         var paras = m.paras ?? [];
         if (paras.Length > MaxParas) return $"Para: {paras.Length} parameters, more than {MaxParas}";
+        if (UltilsFuntion.HasCharacterFilter(m.missionType))
+        {
+            foreach (var p in paras)
+                if (!UltilsFuntion.TryParseEnum<CharacterType>(p, out _)) return $"Para: '{p}' is not a character type";
+            return null;
+        }
         switch (m.missionType)
         {
-            case MissionType.FightingOtherPlayer:
-            case MissionType.ArcheryOtherPlayer:
-            case MissionType.ThrowOtherPlayer:
-            case MissionType.GravityGunAttackPlayer:
-            case MissionType.ExplodeFireCracker:
-            case MissionType.DriveCarCrashPlayer:
-            case MissionType.BubbleGunAttackPlayer:
-            case MissionType.ThrowPlayerFromRoof:
-                foreach (var p in paras)
-                    if (!UltilsFuntion.TryParseEnum<CharacterType>(p, out _)) return $"Para: '{p}' is not a character type";
-                return null;
             case MissionType.CollectItem:
                 if (paras.Length != 1 || !UltilsFuntion.TryParseEnum<WeaponType>(paras[0], out var weapon) || weapon == WeaponType.Hand)
                     return "Para: a CollectItem mission names one weapon to pick up";
