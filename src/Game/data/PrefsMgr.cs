@@ -1,7 +1,5 @@
-using Engine.Logging;
 using Engine.Prefs;
 using Game.Core;
-using Game.Services;
 
 namespace Game.Data;
 
@@ -9,7 +7,7 @@ namespace Game.Data;
 /// goes to the store and every write goes straight to it. Flags are the presence of their key.
 /// Changes that belong together are grouped with <see cref="Transaction"/> so that they reach the disk
 /// in one write.</summary>
-public sealed class PrefsMgr
+public sealed partial class PrefsMgr
 {
     const string KeyGold = "gold";
     const string KeyFirstPlay = "firstplay";
@@ -131,55 +129,4 @@ public sealed class PrefsMgr
 
     static bool IsPlayerSkin(string name, out PrefabName skin) =>
         UltilsFuntion.TryParseEnum(name, out skin) && GameConfig.listCharacter.Contains(skin);
-
-    /// <summary>A stored value of the wrong kind or out of its range is replaced on its own, so one bad
-    /// value never costs the player the rest: wrong kinds fall back to their defaults, numbers are
-    /// clamped into range. The file as it was is kept aside when anything changed.</summary>
-    void RepairStoredValues()
-    {
-        var replaced = new List<string>();
-        using (Transaction())
-        {
-            RepairInt(KeyGold, 0, int.MaxValue, replaced);
-            RepairInt(KeyLastLevelUnlocked, 0, int.MaxValue, replaced);
-            RepairInt(KeyGraphicQuality, 0, GraphicQualityOptions - 1, replaced);
-            RepairFloat(KeyMusicVolume, AudioConfig.MIN_MUSIC_VOLUME, AudioConfig.MAX_MUSIC_VOLUME, replaced);
-            RepairFloat(KeySoundVolume, AudioConfig.MIN_SFX_VOLUME, AudioConfig.MAX_SFX_VOLUME, replaced);
-            if (store.HasKey(KeyCharacterSelected) && !IsPlayerSkin(store.GetString(KeyCharacterSelected), out _))
-                Replace(KeyCharacterSelected, replaced);
-            if (store.HasKey(KeyLevelRandom) && store.TypeOf(KeyLevelRandom) != typeof(string)) Replace(KeyLevelRandom, replaced);
-            if (replaced.Count == 0) return;
-            store.SetAsideCopy($"replaced {string.Join(", ", replaced)}");
-        }
-        Log.Warn($"preferences: replaced the unusable stored values of {string.Join(", ", replaced)}; every other value is kept");
-    }
-
-    void RepairInt(string key, int min, int max, List<string> replaced)
-    {
-        if (!store.HasKey(key)) return;
-        if (store.TypeOf(key) != typeof(int)) Replace(key, replaced);
-        else if (store.GetInt(key) is var v && (v < min || v > max))
-        {
-            store.SetInt(key, Math.Clamp(v, min, max));
-            replaced.Add(key);
-        }
-    }
-
-    void RepairFloat(string key, float min, float max, List<string> replaced)
-    {
-        if (!store.HasKey(key)) return;
-        if (store.TypeOf(key) != typeof(float)) Replace(key, replaced);
-        else if (store.GetFloat(key) is var v && (v < min || v > max))
-        {
-            store.SetFloat(key, Math.Clamp(v, min, max));
-            replaced.Add(key);
-        }
-    }
-
-    /// <summary>The key goes, so that it reads as its default.</summary>
-    void Replace(string key, List<string> replaced)
-    {
-        store.DeleteKey(key);
-        replaced.Add(key);
-    }
 }
