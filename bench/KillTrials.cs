@@ -6,7 +6,7 @@ namespace Bench;
 
 /// <summary>Kills the real game, headless, while it wins day 1 on a fresh profile, then reads what it
 /// left: a profile that cannot be read, or a next day unlocked without the first-win reward paid,
-/// is a failure. Kills come at random moments around the victory and, in turns, the instant a
+/// is a failure, and so is a first-play mark without its bonus. Kills come at random moments around the victory and, in turns, the instant a
 /// temporary preference file appears (mid-write) or, where strace is installed, at a chosen rename.
 /// Usage: bench kill [trials=300] [seeds=1,3,6,...] [path of campus-rumble.dll]; build the App in Release first.</summary>
 public static class KillTrials
@@ -64,7 +64,7 @@ public static class KillTrials
             if ((i + 1) % 25 == 0) Console.WriteLine($"{i + 1} trials: {won} with the win saved, {notWon} before it, {unpaid} unpaid, {unreadable} unreadable");
         }
         Console.WriteLine($"{trials} trials ({string.Join(", ", byMode.Select(kv => $"{kv.Value} {kv.Key}"))}): " +
-            $"{won} killed after the win was saved, {notWon} before; {unpaid} days unlocked without their reward, {unreadable} unreadable profiles");
+            $"{won} killed after the win was saved, {notWon} before; {unpaid} unpaid (a day unlocked without its reward, or a first play without its bonus), {unreadable} unreadable profiles");
         return unreadable + unpaid == 0 ? 0 : 1;
     }
 
@@ -78,7 +78,8 @@ public static class KillTrials
         if (Directory.GetFiles(profile, "prefs.json.damaged-*").Length > 0 || store.SaveProblem != null) return "unreadable";
         int day = store.GetInt("LastLevelUnlocked"), gold = store.GetInt("gold");
         if (day >= 1) return gold >= BonusGold + reward ? "won" : "unpaid";
-        return gold is 0 or BonusGold ? "before" : "unpaid";
+        // Not won (a lost level keeps the gold picked up): only the first-play bonus must not be half written.
+        return store.HasKey("firstplay") && gold < BonusGold ? "unpaid" : "before";
     }
 
     static Process Start(string app, string profile, int seed, string? wrapper = null, params string[] wrapperArgs)
