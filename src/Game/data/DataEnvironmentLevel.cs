@@ -20,12 +20,17 @@ public sealed class DataEnvironmentLevel
     }
 
     /// <summary>The layout of a level, parsed anew; every generated level shares the General layout.
-    /// Null, with an error logged, when the layout is missing or does not parse.</summary>
+    /// Null, with an error logged, when the layout is missing, does not parse or cannot be placed.</summary>
     public DataObjectMap? GetDataEnvironmentLevel(int level)
     {
         string path = string.Format("DataLevel/Level{0}", level < GameConfig.MaxLevelCampain ? level.ToString() : "General");
         var map = XMLSerializerUltil.TryDeserializeXML<DataObjectMap>(UltilsFuntion.LoadTextFile(path), out string error);
-        if (map == null) Log.Error($"layout '{path}' cannot be read: {error}");
+        if (map != null && LevelCheck.Problem(map) is string problem)
+        {
+            map = null;
+            error = problem;
+        }
+        if (map == null) Log.Error($"layout '{path}' cannot be used: {error}");
         return map;
     }
 

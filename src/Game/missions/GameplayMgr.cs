@@ -195,7 +195,7 @@ public sealed class GameplayMgr : Component
             var ai = obj.GetComponent<AICharacterController>();
             if (ai == null) continue;
             aICharacters.Add(ai);
-            if (data.paras is { Length: > 0 }) ai.ChangeStatePlayer(UltilsFuntion.ParseEnum<CharacterState>(data.paras[0]));
+            if (data.paras is { Length: > 0 } && UltilsFuntion.TryParseEnum<CharacterState>(data.paras[0], out var state)) ai.ChangeStatePlayer(state);
         }
     }
 
@@ -203,19 +203,7 @@ public sealed class GameplayMgr : Component
     {
         var mission = Mgr.gameDataMgr.dataLevel.CurrentMission(_index);
         if (mission == null) return;
-        switch (mission.missionType)
-        {
-            case MissionType.FightingOtherPlayer:
-            case MissionType.ArcheryOtherPlayer:
-            case MissionType.ThrowOtherPlayer:
-            case MissionType.GravityGunAttackPlayer:
-            case MissionType.ExplodeFireCracker:
-            case MissionType.DriveCarCrashPlayer:
-            case MissionType.BubbleGunAttackPlayer:
-            case MissionType.ThrowPlayerFromRoof:
-                SpawnCharacterForMission(mission);
-                break;
-        }
+        if (UltilsFuntion.HasCharacterFilter(mission.missionType)) SpawnCharacterForMission(mission);
     }
 
     /// <summary>Tops the matching people up to the target plus two when there are fewer than the target.</summary>

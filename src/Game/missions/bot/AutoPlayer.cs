@@ -23,6 +23,7 @@ public sealed class AutoPlayer : Component
     BotStrategy? playing;
     SceneObject? popupSeen;
     float popupSeenAt;
+    int gaveUpOn = -1;
 
     public static void Create()
     {
@@ -86,9 +87,18 @@ public sealed class AutoPlayer : Component
         playing = strategy;
     }
 
-    static void PressPlay(GameMgr mgr)
+    /// <summary>Play starts the highest unlocked day; once that day has been refused there is no point
+    /// in pressing again (each press would only bring the same message).</summary>
+    void PressPlay(GameMgr mgr)
     {
         if (mgr.popupMgr.ObjectLoading is { ActiveSelf: true }) return;
+        int day = mgr.prefsMgr.LastLevelUnlocked;
+        if (mgr.gameDataMgr.dataLevel.IsRefused(day))
+        {
+            if (gaveUpOn != day) Log.Warn($"autoplay: day {day + 1} cannot be played; the bot stops pressing Play");
+            gaveUpOn = day;
+            return;
+        }
         HudControls.Tap(SceneObject.Find("bt_play"));
     }
 
