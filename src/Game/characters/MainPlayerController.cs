@@ -25,8 +25,11 @@ public class MainPlayerController : BaseCharacterController
     const string SoundStepRun = "AudioSources/Sounds/steprun";
     static readonly Wait highlightFirstWait = Wait.Seconds(0.3f);
     static readonly Wait highlightWait = Wait.Seconds(0.5f);
+    /// <summary>The longest a blow holds the player: long enough to feel, short enough to strike back
+    /// or walk off before the same attacker's next blow (its strikes are at least 1.2 s apart).</summary>
+    static readonly Wait hitStunWait = Wait.Seconds(0.25f);
 
-    Routine? corouHighlightCatch;
+    Routine? corouHighlightCatch, corouHitStun;
 
     protected override void Awake()
     {
@@ -175,6 +178,26 @@ public class MainPlayerController : BaseCharacterController
     {
         base.EndStandupEvent();
         UpdateLegAnimation(LegState.Idle, true);
+    }
+
+    public override void GetHitFromFight(System.Numerics.Vector3 posFight, float _damage)
+    {
+        base.GetHitFromFight(posFight, _damage);
+        StopRoutine(corouHitStun);
+        corouHitStun = StartRoutine(ieHitStun());
+    }
+
+    IEnumerator ieHitStun()
+    {
+        yield return hitStunWait;
+        corouHitStun = null;
+        if (isGethiting) EndGethitFighting();
+    }
+
+    /// <summary>A reaction cut short by the stun's end, or replaced by a strike, ends only once.</summary>
+    public override void EndGethitFighting()
+    {
+        if (isGethiting) base.EndGethitFighting();
     }
 
     public override void StepRunAnimEvent() => Mgr?.audioMgr.PlaySound(SoundStepRun, true);
