@@ -29,6 +29,8 @@ public class MainPlayerController : BaseCharacterController
     /// or walk off before the same attacker's next blow (its strikes are at least 1.2 s apart).</summary>
     static readonly Wait hitStunWait = Wait.Seconds(0.25f);
 
+    static readonly Wait perimeterWait = Wait.Seconds(0.25f);
+
     Routine? corouHighlightCatch, corouHitStun;
 
     protected override void Awake()
@@ -47,6 +49,7 @@ public class MainPlayerController : BaseCharacterController
         instance = this;
         SetStartHealth(maxhealthMainplayer);
         if (go_highlightCatch != null) StartHighlightCatch();
+        StartRoutine(ieKeepOnCampus());
     }
 
     protected override void Start()
@@ -180,6 +183,17 @@ public class MainPlayerController : BaseCharacterController
         UpdateLegAnimation(LegState.Idle, true);
     }
 
+    /// <summary>A shove by a car or a crowd can press the player through the campus wall; on foot it
+    /// is brought back at once (a ragdoll is brought back when it stands up).</summary>
+    IEnumerator ieKeepOnCampus()
+    {
+        while (true)
+        {
+            yield return perimeterWait;
+            if (!isRagdollState && !isDied && currentControll == PlayerControllType.None) KeepOnWalkableGround();
+        }
+    }
+
     public override void GetHitFromFight(System.Numerics.Vector3 posFight, float _damage)
     {
         base.GetHitFromFight(posFight, _damage);
@@ -217,6 +231,7 @@ public class MainPlayerController : BaseCharacterController
         SetStartHealth(maxhealthMainplayer);
         CheckMoveOnGround();
         if (go_highlightCatch != null) StartHighlightCatch();
+        StartRoutine(ieKeepOnCampus());
         if (isRagdollState) StandUp();
         Mgr?.DelayActionUseCoroutine(DelayRestartMission, () => Events?.onRestartMission?.Invoke());
     }
