@@ -5,7 +5,7 @@ using Engine.Physics;
 namespace Game.Tests.Characters;
 
 /// <summary>On the real campus the camera never ends up inside a building, a wall or a roof, and
-/// nothing solid stands between it and the player.</summary>
+/// nothing solid stands between it and the player's upper body.</summary>
 public class CameraInCampusTests
 {
     [Theory]
@@ -30,7 +30,7 @@ public class CameraInCampusTests
         var eye = level.Game.Vars.trMainCam!.Position;
         int mask = level.Game.Mgr.layermaskMgr!.maskWall;
         Assert.Empty(Physics.OverlapSphere(eye, 0.05f, mask));
-        var centre = player.Transform.Position;
+        var centre = player.Transform.Position + new Vector3(0f, 0.5f, 0f); // the chest: over a low wall the head and shoulders show
         Assert.False(Physics.Raycast(centre, eye - centre, out var hit, Vector3.Distance(centre, eye), mask),
             $"{hit.Collider?.SceneObject.Name} stands between the camera at {eye} and the player at {centre}");
     }
