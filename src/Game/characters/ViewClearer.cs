@@ -6,7 +6,8 @@ using Game.Core;
 namespace Game.Characters;
 
 /// <summary>Hides the people who stand between the camera and the player close to the camera, so a
-/// passer-by never fills the view; they show again as soon as they are out of the way. (Solid
+/// passer-by never fills the view; they show again as soon as they are out of the way. People close
+/// to the player are never hidden: the player may be fighting them. (Solid
 /// scenery in the way pulls the camera in front of it instead; see <see cref="CamPlayerController"/>.)</summary>
 public sealed class ViewClearer : Component
 {
@@ -14,6 +15,8 @@ public sealed class ViewClearer : Component
     const float NearCamera = 4.5f;
     /// <summary>A body this far from the line of sight still covers it (its radius and an arm).</summary>
     const float BodyWidth = 0.7f;
+    /// <summary>People this near the player are in its fight, so they always show.</summary>
+    const float NearPlayer = 2.5f;
     /// <summary>Nearer than this to the lens a body fills the screen wherever it stands.</summary>
     const float AtTheLens = 1.2f;
     /// <summary>Legs, middle and head, measured from the middle of a body where its root is.</summary>
@@ -60,7 +63,7 @@ public sealed class ViewClearer : Component
     public static bool InTheWay(Vector3 body, Vector3 eye, Vector3 player)
     {
         float fromEye = Vector3.Distance(body, eye);
-        if (fromEye > NearCamera) return false;
+        if (fromEye > NearCamera || Vector3.Distance(body, player) < NearPlayer) return false;
         if (fromEye < AtTheLens) return true;
         var sight = player - eye;
         float lengthSquared = sight.LengthSquared();

@@ -35,4 +35,18 @@ public class ViewClearerTests
         level.Game.Step();
         Assert.True(body.Enabled);
     }
+
+    /// <summary>With the camera pulled in close (a wall behind), the one between camera and player is
+    /// usually the one the player fights, and it must show.</summary>
+    [Theory]
+    [InlineData(1.5f, false)] // 1.5 m from the camera, 2.5 m short of the player
+    [InlineData(2.2f, true)]  // within reach of the player's fists
+    [InlineData(0.5f, false)] // at the lens
+    public void With_the_camera_close_a_person_beside_the_player_still_shows(float fromEye, bool shown)
+    {
+        var eye = new Vector3(0f, 2f, 0f);
+        var player = new Vector3(0f, 0.9f, 4f);
+        var body = Vector3.Lerp(eye, player, fromEye / Vector3.Distance(eye, player)) with { Y = 0.9f };
+        Assert.Equal(!shown, Game.Characters.ViewClearer.InTheWay(body, eye, player));
+    }
 }
