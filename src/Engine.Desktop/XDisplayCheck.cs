@@ -14,6 +14,8 @@ internal static class XDisplayCheck
         if (string.IsNullOrEmpty(display)) return "DISPLAY is not set";
         try
         {
+            // The window library asks Xlib for threads before anything else; so must we, or its own open fails.
+            XInitThreads();
             var handle = XOpenDisplay(IntPtr.Zero);
             if (handle == IntPtr.Zero) return $"the display '{display}' could not be opened";
             XCloseDisplay(handle);
@@ -23,6 +25,7 @@ internal static class XDisplayCheck
         catch (EntryPointNotFoundException) { return null; }
     }
 
+    [DllImport("libX11.so.6")] static extern int XInitThreads();
     [DllImport("libX11.so.6")] static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport("libX11.so.6")] static extern int XCloseDisplay(IntPtr display);
 }
