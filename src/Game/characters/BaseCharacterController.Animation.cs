@@ -174,6 +174,7 @@ public partial class BaseCharacterController
         Transform.Rotation = Rotations.Euler(0f, Transform.EulerAngles.Y + StandUpYawOffset, 0f);
         ActiveRagdollState(false);
         if (Transform.Position.Y < StandUpLowest) Transform.Position = Transform.Position.WithY(StandUpFloor);
+        KeepOnWalkableGround();
         m_animator.Play(K.Character_Body_Standup, layer_body);
     }
 

@@ -74,4 +74,22 @@ public class CommandLineTests
             Assert.Contains("usage: campus-rumble", output);
         }
     }
+
+    [Theory]
+    [InlineData("", "DISPLAY is not set")]
+    [InlineData(":987", "the display ':987' could not be opened")]
+    public void WithoutADisplayTheWindowedGameSaysSoAndExitsWithStatusOne(string display, string reason)
+    {
+        string profile = Path.Combine(Path.GetTempPath(), "campus-rumble-nodisplay-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (status, output) = AppProcess.Run(display, "--frames", "5", "--mute", "--profile", profile);
+            Assert.Equal(1, status);
+            Assert.Contains($"cannot open a window: {reason}; run with --headless or set DISPLAY", output);
+        }
+        finally
+        {
+            if (Directory.Exists(profile)) Directory.Delete(profile, true);
+        }
+    }
 }

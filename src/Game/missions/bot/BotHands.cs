@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Navigation;
 using Engine.Scene;
 using Engine.Timing;
 using Game.Characters;
@@ -13,6 +14,9 @@ namespace Game.Missions;
 public sealed class BotHands
 {
     const float PressInterval = 0.25f;
+    const int FleeDirections = 16;
+    /// <summary>How far ahead a way must be open to run along it, in metres.</summary>
+    const float FleeLookAhead = 6f;
 
     public readonly HudControls controls = new();
     float lastPress = -10f;
@@ -44,6 +48,29 @@ public sealed class BotHands
 
     /// <summary>The heading of a ground direction, degrees clockwise from +Z.</summary>
     public static float Yaw(Vector3 to) => MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg;
+
+    /// <summary>Runs away from a point along the open ground direction nearest to straight away,
+    /// as a player breaking off a fight would; the walking grid tells which ways are open.</summary>
+    public void RunAwayFrom(Vector3 danger)
+    {
+        var here = Player.Transform.Position;
+        var away = To(here + (here - danger));
+        if (away.LengthSquared() < 1e-6f) away = Vector3.UnitZ;
+        away = Vector3.Normalize(away);
+        var grid = NavigationWorld.Current.Grid;
+        var best = away;
+        float bestScore = float.MinValue;
+        for (int i = 0; i < FleeDirections; i++)
+        {
+            float a = i * MathF.Tau / FleeDirections;
+            var way = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+            float score = Vector3.Dot(way, away) + (grid == null || grid.LineWalkable(here, here + way * FleeLookAhead) ? 2f : 0f);
+            if (score <= bestScore) continue;
+            bestScore = score;
+            best = way;
+        }
+        Walk(best * FleeLookAhead);
+    }
 
     public void StopWalking() => controls.Stick(Hud.virtualJoystick, Vector2.Zero);
 
