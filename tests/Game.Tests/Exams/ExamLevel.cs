@@ -1,0 +1,43 @@
+using Game.Characters;
+using Game.Core;
+using Game.Data;
+using Game.Tests.Characters;
+using Game.UI;
+
+namespace Game.Tests.Exams;
+
+/// <summary>The campus with one exam as the level's only mission, entered through the HUD's enter
+/// button as a player standing in the entry place would.</summary>
+public sealed class ExamLevel : IDisposable
+{
+    public ExamLevel(MissionType type, int target, string[]? paras = null, int seed = 5)
+    {
+        Level = new CampusLevel(0, seed);
+        Game.Mgr.gameDataMgr.dataLevel.dataMissionLevel = new DataLevelXML
+        {
+            missions = [new ModelDataMission { missionType = type, target = target, limitTime = 600, paras = paras }],
+        };
+        Game.Vars.currentIndexMission = 0;
+        Game.Events.onStartMission?.Invoke(0);
+        Game.Events.onEndGame += victory => EndGames.Add(victory);
+        Game.Step();
+    }
+
+    public CampusLevel Level { get; }
+    public GameHost Game => Level.Game;
+    public GameEvents Events => Game.Events;
+    public MainPlayerController Player => Level.Player;
+    public UIGameplay Hud => Game.Mgr.uiMgr.uiGameplay!;
+    public ModelDataMission Mission => Game.Mgr.gameDataMgr.dataLevel.dataMissionLevel!.missions[0];
+    public List<bool> EndGames { get; } = new();
+    public bool ReviveOffered => Game.Mgr.popupMgr.CheckPopupActive(PopupName.PopupRevive);
+
+    /// <summary>Presses the HUD's enter button as if the player stood in the place with this tag.</summary>
+    public void Enter(string placeTag)
+    {
+        Hud.OnShowEnterMission(true, placeTag);
+        Assert.True(HudControls.Tap(Hud.bt_enterMission!.SceneObject));
+    }
+
+    public void Dispose() => Level.Dispose();
+}
