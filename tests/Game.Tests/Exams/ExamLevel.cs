@@ -12,7 +12,7 @@ public sealed class ExamLevel : IDisposable
 {
     public ExamLevel(MissionType type, int target, string[]? paras = null, int seed = 5)
     {
-        Level = new CampusLevel(0, seed);
+        Level = new CampusLevel(DayOf(type), seed);
         Game.Mgr.gameDataMgr.dataLevel.dataMissionLevel = new DataLevelXML
         {
             missions = [new ModelDataMission { missionType = type, target = target, limitTime = 600, paras = paras }],
@@ -22,6 +22,16 @@ public sealed class ExamLevel : IDisposable
         Game.Events.onEndGame += victory => EndGames.Add(victory);
         Game.Step();
     }
+
+    /// <summary>The shipped level whose campus has the exam's entry place.</summary>
+    static int DayOf(MissionType type) => type switch
+    {
+        MissionType.PassRunExam => 7,
+        MissionType.PassBasketBallExam => 9,
+        MissionType.PassFootballExam => 11,
+        MissionType.PassFightingExam => 12,
+        _ => 13,
+    };
 
     public CampusLevel Level { get; }
     public GameHost Game => Level.Game;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Navigation;
 using Engine.Scene;
 using Engine.Timing;
 using Game.Characters;
@@ -13,9 +14,16 @@ namespace Game.Missions;
 public sealed class BotHands
 {
     const float PressInterval = 0.25f;
+    /// <summary>How often the walking route to a far point is worked out again.</summary>
+    const float RouteSeconds = 1f;
+    /// <summary>A route point this near counts as passed.</summary>
+    const float RoutePointReach = 0.7f;
 
     public readonly HudControls controls = new();
     float lastPress = -10f;
+    readonly List<Vector3> route = new();
+    Vector3 routeGoal;
+    float routeAt = -10f;
 
     public GameMgr Mgr { get; private set; } = null!;
     public UIGameplay Hud { get; private set; } = null!;
@@ -44,11 +52,36 @@ public sealed class BotHands
 
     public void StopWalking() => controls.Stick(Hud.virtualJoystick, Vector2.Zero);
 
+    /// <summary>Walks to a point around walls and buildings, along a route over the walking grid
+    /// (straight on where there is no grid); true once within reach.</summary>
+    public bool WalkTo(Vector3 goal, float reach)
+    {
+        var to = To(goal);
+        if (to.Length() <= reach)
+        {
+            StopWalking();
+            return true;
+        }
+        float now = Time.GameTime;
+        if (now - routeAt > RouteSeconds || Vector3.DistanceSquared(goal, routeGoal) > 1f)
+        {
+            routeAt = now;
+            routeGoal = goal;
+            if (!NavigationWorld.Current.FindPath(Player.Transform.Position, goal, route, true, out _)) route.Clear();
+        }
+        while (route.Count > 1 && To(route[0]).Length() < RoutePointReach) route.RemoveAt(0);
+        Walk(route.Count > 1 ? To(route[0]) : to);
+        return false;
+    }
+
     /// <summary>Taps a control, no faster than a finger would; false when it is not showing or too soon.</summary>
-    public bool Press(SceneObject? control)
+    public bool Press(SceneObject? control) => Press(control, PressInterval);
+
+    /// <summary>Taps a control at most once per interval: a finger drumming on a button goes faster than one choosing.</summary>
+    public bool Press(SceneObject? control, float interval)
     {
         float now = Time.GameTime;
-        if (now - lastPress < PressInterval || !HudControls.IsShowing(control)) return false;
+        if (now - lastPress < interval || !HudControls.IsShowing(control)) return false;
         lastPress = now;
         return HudControls.Tap(control);
     }
