@@ -42,6 +42,17 @@ public sealed class ExamLevel : IDisposable
     public List<bool> EndGames { get; } = new();
     public bool ReviveOffered => Game.Mgr.popupMgr.CheckPopupActive(PopupName.PopupRevive);
 
+    /// <summary>The one-line messages on screen now.</summary>
+    public List<string> Messages()
+    {
+        var texts = new List<string>();
+        var layer = Game.Mgr.popupMgr.trCanvasPopupGeneral!;
+        for (int i = 0; i < layer.ChildCount; i++)
+            if (layer.GetChild(i).SceneObject is { ActiveSelf: true } shown && shown.GetComponent<PopupText>() is { txt_content: { } text })
+                texts.Add(text.Text);
+        return texts;
+    }
+
     /// <summary>Presses the HUD's enter button as if the player stood in the place with this tag.</summary>
     public void Enter(string placeTag)
     {
