@@ -1,3 +1,4 @@
+using Engine.Logging;
 using Engine.Physics;
 using Engine.Scene;
 using Game.Characters;
@@ -63,6 +64,7 @@ public sealed class LineFinishRunning : Component, ITriggerHandler
         var mgr = GameMgr.instance;
         if (mgr == null) return;
         int runnersAhead = cntPlayerFinished;
+        Log.Info($"race: the player finished at rank {runnersAhead + 1}");
         mgr.popupMgr.ShowPopupText(string.Format(RankText, runnersAhead + 1), CanvasType.CanvasPopupGeneral);
         mgr.DelayActionUseCoroutine(DelayResult, () =>
         {

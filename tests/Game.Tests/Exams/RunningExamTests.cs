@@ -49,6 +49,19 @@ public class RunningExamTests
     }
 
     [Fact]
+    public void Entered_from_its_place_the_race_keeps_its_controls_when_the_player_is_taken_to_the_start()
+    {
+        using var exam = new ExamLevel(MissionType.PassRunExam, 1);
+        var place = SimplePool.Spawn(exam.Game.Mgr.prefabMgr.GetPrefab(PrefabName.PlaceEnterRunExam)!, exam.Player.Transform.Position, Quaternion.Identity);
+        exam.Events.onStartMission?.Invoke(0);
+        exam.Game.StepSeconds(0.3);
+        Assert.True(Game.UI.HudControls.Tap(exam.Hud.bt_enterMission!.SceneObject));
+        exam.Game.StepSeconds(1);
+        Assert.False(place.IsAlive);
+        Assert.True(exam.Hud.go_RunningControll!.ActiveSelf);
+    }
+
+    [Fact]
     public void Without_taps_the_player_slows_to_3_and_every_runner_finishes_first()
     {
         using var exam = StartedRace();
