@@ -114,6 +114,9 @@ public sealed class SceneMgr
 
     public IEnumerator ieLoadScene(string scenename, Action? call)
     {
+        // The start-up hold runs while the first scene builds, not after it: the player waits for
+        // whichever is longer, not for both.
+        float began = Time.RealTime;
         var popups = gameMgr.popupMgr;
         var loading = popups.ObjectLoading;
         loading?.SetActive(true);
@@ -130,9 +133,11 @@ public sealed class SceneMgr
         if (!isFirstLoading)
         {
             loading?.SetActive(false);
+            Log.Info($"scene '{scenename}' ready {(Time.RealTime - began) * 1000f:F0} ms after it was asked for");
             yield break;
         }
-        yield return Wait.Seconds(DelayFirstLoadEnd);
+        while (Time.RealTime - began < DelayFirstLoadEnd) yield return null;
+        Log.Info($"'{scenename}' ready {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:F2} s after start");
         var ads = gameMgr.adsMgr;
         if (ads.CheckAdsLoaded(AdsNetwork.Primary, AdsType.Interstitial, AdditionAdsType.General))
             ads.ShowAds(AdsNetwork.Primary, AdsType.Interstitial, AdditionAdsType.General, () => loading?.SetActive(false));

@@ -13,5 +13,7 @@ public static class BotStrategies
         [MissionType.PassFootballExam] = new PassFootballExamStrategy(),
         [MissionType.PassArcheryExam] = new PassArcheryExamStrategy(),
         [MissionType.PassFightingExam] = new PassFightingExamStrategy(),
+        [MissionType.CollectItem] = new CollectItemStrategy(),
+        [MissionType.ThrowOtherPlayer] = new ThrowStrategy(),
     };
 }
