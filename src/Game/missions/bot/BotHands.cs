@@ -21,9 +21,15 @@ public sealed class BotHands
 
     public readonly HudControls controls = new();
     float lastPress = -10f;
+    /// <summary>Without this much progress for this long the walk is blocked (by a loose object the
+    /// grid does not know) and steps aside for a moment.</summary>
+    const float StuckProgress = 0.3f, StuckSeconds = 1.5f, SidestepSeconds = 0.8f;
+
     readonly List<Vector3> route = new();
     Vector3 routeGoal;
     float routeAt = -10f;
+    float closest = float.MaxValue, closestAt, sidestepUntil = -10f;
+    int sidestepSide = 1;
 
     public GameMgr Mgr { get; private set; } = null!;
     public UIGameplay Hud { get; private set; } = null!;
@@ -66,6 +72,7 @@ public sealed class BotHands
             return true;
         }
         float now = Time.GameTime;
+        if (Vector3.DistanceSquared(goal, routeGoal) > 1f) (closest, closestAt) = (float.MaxValue, now);
         if (now - routeAt > RouteSeconds || Vector3.DistanceSquared(goal, routeGoal) > 1f)
         {
             routeAt = now;
@@ -73,7 +80,15 @@ public sealed class BotHands
             if (!NavigationWorld.Current.FindPath(Player.Transform.Position, goal, route, true, out _)) route.Clear();
         }
         while (route.Count > 1 && To(route[0]).Length() < RoutePointReach) route.RemoveAt(0);
-        Walk(route.Count > 1 ? To(route[0]) : to);
+        var next = route.Count > 1 ? To(route[0]) : to;
+        if (to.Length() < closest - StuckProgress || now < closestAt) (closest, closestAt) = (to.Length(), now);
+        else if (now - closestAt > StuckSeconds)
+        {
+            sidestepUntil = now + SidestepSeconds;
+            sidestepSide = -sidestepSide;
+            (closest, closestAt) = (to.Length(), now + SidestepSeconds);
+        }
+        Walk(now < sidestepUntil ? new Vector3(next.Z, 0f, -next.X) * sidestepSide : next);
         return false;
     }
 
