@@ -19,16 +19,15 @@ public sealed class BotHands
     /// <summary>A route point this near counts as passed.</summary>
     const float RoutePointReach = 0.7f;
 
+    /// <summary>A walk that gets no further than this for this long is blocked (by a loose object
+    /// the grid does not know) and steps aside for a moment.</summary>
+    const float StuckDistance = 0.3f, StuckSeconds = 1.5f, SidestepSeconds = 0.8f;
+
     public readonly HudControls controls = new();
     float lastPress = -10f;
-    /// <summary>Without this much progress for this long the walk is blocked (by a loose object the
-    /// grid does not know) and steps aside for a moment.</summary>
-    const float StuckProgress = 0.3f, StuckSeconds = 1.5f, SidestepSeconds = 0.8f;
-
     readonly List<Vector3> route = new();
-    Vector3 routeGoal;
-    float routeAt = -10f;
-    float closest = float.MaxValue, closestAt, sidestepUntil = -10f;
+    Vector3 routeGoal, walkedFrom;
+    float routeAt = -10f, walkedFromAt, sidestepUntil = -10f;
     int sidestepSide = 1;
 
     public GameMgr Mgr { get; private set; } = null!;
@@ -72,7 +71,6 @@ public sealed class BotHands
             return true;
         }
         float now = Time.GameTime;
-        if (Vector3.DistanceSquared(goal, routeGoal) > 1f) (closest, closestAt) = (float.MaxValue, now);
         if (now - routeAt > RouteSeconds || Vector3.DistanceSquared(goal, routeGoal) > 1f)
         {
             routeAt = now;
@@ -81,12 +79,12 @@ public sealed class BotHands
         }
         while (route.Count > 1 && To(route[0]).Length() < RoutePointReach) route.RemoveAt(0);
         var next = route.Count > 1 ? To(route[0]) : to;
-        if (to.Length() < closest - StuckProgress || now < closestAt) (closest, closestAt) = (to.Length(), now);
-        else if (now - closestAt > StuckSeconds)
+        var at = Player.Transform.Position;
+        if (Vector3.Distance(at, walkedFrom) > StuckDistance || now - walkedFromAt > StuckSeconds + SidestepSeconds) (walkedFrom, walkedFromAt) = (at, now);
+        else if (now - walkedFromAt > StuckSeconds && now > sidestepUntil)
         {
             sidestepUntil = now + SidestepSeconds;
             sidestepSide = -sidestepSide;
-            (closest, closestAt) = (to.Length(), now + SidestepSeconds);
         }
         Walk(now < sidestepUntil ? new Vector3(next.Z, 0f, -next.X) * sidestepSide : next);
         return false;
