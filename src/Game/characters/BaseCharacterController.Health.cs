@@ -117,7 +117,7 @@ public partial class BaseCharacterController
         Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
     }
 
-    void StopMoving()
+    protected void StopMoving()
     {
         StopRoutine(corouMoving);
         corouMoving = null;

@@ -294,8 +294,10 @@ public sealed class GameplayMgr : Component
             if (i == playerLane)
             {
                 if (!player.Exists()) continue;
-                player.Transform.SetPositionAndRotation(lane.Position, lane.Rotation);
+                // The lanes' start places are on the ground; the player stands on them like the runners.
+                player.Transform.SetPositionAndRotation(lane.Position + deltasizePlayer, lane.Rotation);
                 Mgr.gameEvents.onChangeWeapon?.Invoke(WeaponType.Hand);
+                player.PreRun();
                 player.RunAnimation(AnimatorKeyConfig.Character_Ready_Run, 1, 1f);
                 player.trContainPointRun = path;
                 continue;

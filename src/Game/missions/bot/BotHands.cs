@@ -17,9 +17,21 @@ public sealed class BotHands
     const int FleeDirections = 16;
     /// <summary>How far ahead a way must be open to run along it, in metres.</summary>
     const float FleeLookAhead = 6f;
+    /// <summary>How often the walking route to a far point is worked out again.</summary>
+    const float RouteSeconds = 1f;
+    /// <summary>A route point this near counts as passed.</summary>
+    const float RoutePointReach = 0.7f;
+
+    /// <summary>A walk that gets no further than this for this long is blocked (by a loose object
+    /// the grid does not know) and steps aside for a moment.</summary>
+    const float StuckDistance = 0.3f, StuckSeconds = 1.5f, SidestepSeconds = 0.8f;
 
     public readonly HudControls controls = new();
     float lastPress = -10f;
+    readonly List<Vector3> route = new();
+    Vector3 routeGoal, walkedFrom;
+    float routeAt = -10f, walkedFromAt, sidestepUntil = -10f;
+    int sidestepSide = 1;
 
     public GameMgr Mgr { get; private set; } = null!;
     public UIGameplay Hud { get; private set; } = null!;
@@ -74,11 +86,44 @@ public sealed class BotHands
 
     public void StopWalking() => controls.Stick(Hud.virtualJoystick, Vector2.Zero);
 
+    /// <summary>Walks to a point around walls and buildings, along a route over the walking grid
+    /// (straight on where there is no grid); true once within reach.</summary>
+    public bool WalkTo(Vector3 goal, float reach)
+    {
+        var to = To(goal);
+        if (to.Length() <= reach)
+        {
+            StopWalking();
+            return true;
+        }
+        float now = Time.GameTime;
+        if (now - routeAt > RouteSeconds || Vector3.DistanceSquared(goal, routeGoal) > 1f)
+        {
+            routeAt = now;
+            routeGoal = goal;
+            if (!NavigationWorld.Current.FindPath(Player.Transform.Position, goal, route, true, out _)) route.Clear();
+        }
+        while (route.Count > 1 && To(route[0]).Length() < RoutePointReach) route.RemoveAt(0);
+        var next = route.Count > 1 ? To(route[0]) : to;
+        var at = Player.Transform.Position;
+        if (Vector3.Distance(at, walkedFrom) > StuckDistance || now - walkedFromAt > StuckSeconds + SidestepSeconds) (walkedFrom, walkedFromAt) = (at, now);
+        else if (now - walkedFromAt > StuckSeconds && now > sidestepUntil)
+        {
+            sidestepUntil = now + SidestepSeconds;
+            sidestepSide = -sidestepSide;
+        }
+        Walk(now < sidestepUntil ? new Vector3(next.Z, 0f, -next.X) * sidestepSide : next);
+        return false;
+    }
+
     /// <summary>Taps a control, no faster than a finger would; false when it is not showing or too soon.</summary>
-    public bool Press(SceneObject? control)
+    public bool Press(SceneObject? control) => Press(control, PressInterval);
+
+    /// <summary>Taps a control at most once per interval: a finger drumming on a button goes faster than one choosing.</summary>
+    public bool Press(SceneObject? control, float interval)
     {
         float now = Time.GameTime;
-        if (now - lastPress < PressInterval || !HudControls.IsShowing(control)) return false;
+        if (now - lastPress < interval || !HudControls.IsShowing(control)) return false;
         lastPress = now;
         return HudControls.Tap(control);
     }

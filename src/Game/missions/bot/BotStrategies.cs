@@ -8,6 +8,11 @@ public static class BotStrategies
     public static Dictionary<MissionType, BotStrategy> Create() => new()
     {
         [MissionType.FightingOtherPlayer] = new FightStrategy(),
+        [MissionType.PassRunExam] = new PassRunExamStrategy(),
+        [MissionType.PassBasketBallExam] = new PassBasketBallExamStrategy(),
+        [MissionType.PassFootballExam] = new PassFootballExamStrategy(),
+        [MissionType.PassArcheryExam] = new PassArcheryExamStrategy(),
+        [MissionType.PassFightingExam] = new PassFightingExamStrategy(),
         [MissionType.CollectItem] = new CollectItemStrategy(),
         [MissionType.ThrowOtherPlayer] = new ThrowStrategy(),
     };
