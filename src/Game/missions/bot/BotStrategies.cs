@@ -8,5 +8,8 @@ public static class BotStrategies
     public static Dictionary<MissionType, BotStrategy> Create() => new()
     {
         [MissionType.FightingOtherPlayer] = new FightStrategy(),
+        [MissionType.DriveCar] = new DriveCarStrategy(),
+        [MissionType.DriveCarCrashPlayer] = new DriveCarCrashPlayerStrategy(),
+        [MissionType.RideHorse] = new RideHorseStrategy(),
     };
 }
