@@ -103,14 +103,17 @@ public class HorseController : BaseVehicle
         StopRoutine(corouMoveWithControll);
         corouMoveWithControll = null;
         moveSpeed = 0f;
+        m_rigibody.Velocity = Vector3.Zero;
     }
 
+    /// <summary>Carries the body forward at the gait's speed. It moves once per physics step, by that
+    /// step's time: a move set on a frame without a step would be lost to the next one.</summary>
     IEnumerator ieMoveWithControll()
     {
         while (true)
         {
-            if (moveSpeed != 0f) m_rigibody.MovePosition(m_rigibody.Position + Transform.Forward * moveSpeed * Time.DeltaTime);
-            yield return null;
+            yield return Wait.PhysicsStep;
+            if (moveSpeed != 0f) m_rigibody.MovePosition(m_rigibody.Position + Transform.Forward * moveSpeed * Time.FixedDeltaTime);
         }
     }
 
