@@ -131,4 +131,36 @@ public class CarTests
         Assert.True(car.Transform.Position.Z > 3f, "the car got there");
         Assert.Equal(0, reports);
     }
+
+    [Fact]
+    public void On_the_campus_catch_gets_into_the_car_in_front_and_out_by_the_freest_door()
+    {
+        using var level = new CampusLevel(level: 3);
+        var objects = level.Mgr.trcontainMapObjects;
+        var car = Enumerable.Range(0, objects.ChildCount).Select(i => objects.GetChild(i).SceneObject.GetComponent<CarController>())
+            .First(c => c != null && c.carName == PrefabName.BrownCar)!;
+        var doors = car.trContainGetout!;
+        var player = level.Player;
+        var left = doors.GetChild(0).Position;
+        player.m_rigibody.Position = left;
+        player.m_rigibody.Rotation = Rotations.Euler(0f, MathF.Atan2(car.Transform.Position.X - left.X, car.Transform.Position.Z - left.Z) * Mathf.Rad2Deg, 0f);
+        level.Game.StepSeconds(0.3);
+        level.Game.Events.onCatch!();
+        level.Game.Step();
+
+        Assert.Equal(PlayerControllType.DriveCar, player.currentControll);
+        Assert.False(player.SceneObject.ActiveSelf);
+        Assert.Same(car.trPointPlayerControll, player.Transform.Parent);
+        var hud = level.Game.Mgr.uiMgr.uiGameplay!;
+        Assert.True(hud.go_drivecarControll!.ActiveInHierarchy);
+        Assert.False(hud.go_ongroundControll!.ActiveSelf);
+        Assert.Equal(-10f, level.Game.Vars.trContainCamplayer!.SceneObject.GetComponent<CamPlayerController>()!.minLocalPosZCam);
+
+        Yard.Box(left, new Vector3(1f, 2f, 1f)); // a wall where the driver's door opens
+        level.Game.Step();
+        level.Game.Events.onPlayerSwitchControll!(PlayerControllType.None);
+        Assert.True(player.SceneObject.ActiveSelf);
+        Assert.Equal(doors.GetChild(1).Position, player.Transform.Position);
+        Assert.True(hud.go_ongroundControll.ActiveInHierarchy);
+    }
 }
