@@ -28,6 +28,8 @@ public static class HorseBuilder
         var root = new SceneObject("Horse1") { Tag = Tags.Horse, Layer = GameLayers.Vehicle };
         var body = root.AddComponent<RigidBody>();
         body.Mass = 450f;
+        // A standing horse bumped by people comes to rest at once instead of sliding away.
+        body.Drag = 2f;
         body.FreezeRotation = true;
         var box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.7f, 1.6f, 2.1f);
