@@ -12,6 +12,9 @@ internal static class SoundBank
 {
     public sealed record Entry(string Path, bool Music, bool Loop, Lazy<AudioClip> Clip);
 
+    /// <summary>The engine under load; only the cars play it, from a source of their own.</summary>
+    public const string EngineBoost = "AudioSources/Sounds/engine boost";
+
     public static readonly IReadOnlyList<Entry> Entries =
     [
         Make(AudioConfig.Music_bghome, true, true, MusicTracks.Home),
@@ -20,6 +23,7 @@ internal static class SoundBank
         Make(AudioConfig.Music_LevelLose, true, false, MusicTracks.Lose),
         Make(AudioConfig.Sound_BubblePop, false, false, SoundEffects.Bubble),
         Make(AudioConfig.Sound_Engine_car, false, true, SoundEffects.EngineCar),
+        Make(EngineBoost, false, true, SoundEffects.EngineBoost),
         Make(AudioConfig.Sound_Explosion, false, false, SoundEffects.FireworkExplosion),
         Make(AudioConfig.Sound_Man_Gethit, false, false, SoundEffects.ManGetHit),
         Make(AudioConfig.Sound_StepRun, false, false, SoundEffects.StepRun),

@@ -158,7 +158,8 @@ public partial class MainPlayerController : BaseCharacterController
     {
         base.UpdateBodyAnimation();
         StopRoutine(corouLookatCamera);
-        corouLookatCamera = legState == LegState.Idle ? StartRoutine(ieLookAtCamera()) : null;
+        // Hidden in a car, the player has nothing to turn; getting out refreshes the animation again.
+        corouLookatCamera = legState == LegState.Idle && SceneObject.ActiveInHierarchy ? StartRoutine(ieLookAtCamera()) : null;
     }
 
     public IEnumerator ieLookAtCamera()

@@ -3,6 +3,7 @@ using Engine.Logging;
 using Engine.Scene;
 using Game.Core;
 using Game.Services;
+using Game.Vehicles;
 
 namespace Game.Data;
 
@@ -41,9 +42,7 @@ public sealed class DataEnvironmentLevel
         for (int i = 0; i < objects.Length; i++)
         {
             var child = container.GetChild(i);
-            var record = new ModelObjectData { prefabType = PrefabName.MainGameplay };
-            if (child.SceneObject.TryGetComponent<ObjectPickUp>(out var pickUp) && PickUpTemplate(pickUp.weaponType) is { } template)
-                record.prefabType = template;
+            var record = new ModelObjectData { prefabType = TemplateOf(child.SceneObject) };
             Vector3 p = child.Position, e = child.EulerAngles;
             (record.posX, record.posY, record.posZ) = (p.X, p.Y, p.Z);
             (record.eulerX, record.eulerY, record.eulerZ) = (e.X, e.Y, e.Z);
@@ -67,6 +66,18 @@ public sealed class DataEnvironmentLevel
         File.WriteAllText(file, XMLSerializerUltil.SerializeXML(BuildDataEnvironment(container)));
         Log.Info($"layout of level {level} written to {file}");
         return file;
+    }
+
+    /// <summary>What to spawn for an object; a later kind in this order wins over an earlier one.</summary>
+    static PrefabName TemplateOf(SceneObject obj)
+    {
+        var template = PrefabName.MainGameplay;
+        if (obj.TryGetComponent<HorseController>(out var horse)) template = horse.horseName;
+        if (obj.TryGetComponent<CarController>(out var car)) template = car.carName;
+        if (obj.TryGetComponent<ObjectPickUp>(out var pickUp) && PickUpTemplate(pickUp.weaponType) is { } weapon) template = weapon;
+        if (obj.TryGetComponent<ParkingPlaceController>(out _)) template = PrefabName.ParkingPlaceNoDirection;
+        if (obj.TryGetComponent<PlaceHorseStopController>(out _)) template = PrefabName.PlaceHorseStop;
+        return template;
     }
 
     static PrefabName? PickUpTemplate(WeaponType weapon) => weapon switch

@@ -70,7 +70,8 @@ public sealed class AutoPlayer : Component
         }
         strategies.TryGetValue(mission.missionType, out var strategy);
         Switch(strategy);
-        if (strategy != null) strategy.Play(hands, mission);
+        if (strategy != null && player!.currentControll != PlayerControllType.None && player.currentControll != strategy.Controll) hands.GetOut();
+        else if (strategy != null) strategy.Play(hands, mission);
         else
         {
             hands.StopWalking();

@@ -15,5 +15,8 @@ public static class BotStrategies
         [MissionType.PassFightingExam] = new PassFightingExamStrategy(),
         [MissionType.CollectItem] = new CollectItemStrategy(),
         [MissionType.ThrowOtherPlayer] = new ThrowStrategy(),
+        [MissionType.DriveCar] = new DriveCarStrategy(),
+        [MissionType.DriveCarCrashPlayer] = new DriveCarCrashPlayerStrategy(),
+        [MissionType.RideHorse] = new RideHorseStrategy(),
     };
 }
