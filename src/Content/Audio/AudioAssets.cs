@@ -31,6 +31,17 @@ public static class AudioAssets
         return mixer;
     }
 
+    /// <summary>Gives an object its own source of a sound of the bank, stopped, in the sound group.</summary>
+    internal static AudioSource AddSource(SceneObject obj, string path)
+    {
+        var entry = SoundBank.Entries.First(e => e.Path == path);
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = entry.Clip.Value;
+        source.Loop = entry.Loop;
+        source.OutputGroup = ResourceLoader.Load<AudioMixer>(AudioMgr.MixerPath)?.FindGroup(SoundGroup);
+        return source;
+    }
+
     static SceneObject BuildSound(SoundBank.Entry entry)
     {
         var obj = new SceneObject();

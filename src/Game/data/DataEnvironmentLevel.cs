@@ -3,6 +3,7 @@ using Engine.Logging;
 using Engine.Scene;
 using Game.Core;
 using Game.Services;
+using Game.Weapons;
 
 namespace Game.Data;
 
@@ -39,6 +40,11 @@ public sealed class DataEnvironmentLevel
             var record = new ModelObjectData { prefabType = PrefabName.MainGameplay };
             if (child.SceneObject.TryGetComponent<ObjectPickUp>(out var pickUp) && PickUpTemplate(pickUp.weaponType) is { } template)
                 record.prefabType = template;
+            else if (child.SceneObject.TryGetComponent<ObjectCanBurnController>(out var burnable))
+            {
+                record.prefabType = burnable.namePrefab;
+                record.paras = [burnable.startState.ToString()];
+            }
             Vector3 p = child.Position, e = child.EulerAngles;
             (record.posX, record.posY, record.posZ) = (p.X, p.Y, p.Z);
             (record.eulerX, record.eulerY, record.eulerZ) = (e.X, e.Y, e.Z);
