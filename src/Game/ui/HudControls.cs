@@ -65,6 +65,9 @@ public sealed class HudControls
         }
     }
 
+    /// <summary>Whether a finger rests on the control.</summary>
+    public bool IsHolding(SceneObject? control) => control != null && held.Contains(control);
+
     /// <summary>Pushes the stick the given way (length 0 to 1); zero lets it go.</summary>
     public void Stick(Characters.VirtualJoystick? stick, Vector2 direction)
     {

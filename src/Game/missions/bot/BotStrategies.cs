@@ -10,5 +10,8 @@ public static class BotStrategies
         [MissionType.FightingOtherPlayer] = new FightStrategy(),
         [MissionType.CollectItem] = new CollectItemStrategy(),
         [MissionType.ThrowOtherPlayer] = new ThrowStrategy(),
+        [MissionType.ArcheryOtherPlayer] = new ArcheryStrategy(),
+        [MissionType.BurnObject] = new BurnStrategy(),
+        [MissionType.ExtinguishFire] = new ExtinguishStrategy(),
     };
 }
