@@ -15,7 +15,7 @@ public sealed class ArcheryStrategy : BotStrategy
     const float ShootFrom = 7f;
     const float TooClose = 2.5f;
     const float CameraTolerance = 2f;
-    const float FacingTolerance = 4f;
+    const float FacingTolerance = 8f;
     /// <summary>The draw, the flight and a moment to see where it went.</summary>
     const float ShotSeconds = 1.4f;
     /// <summary>How far ahead of a walking person to aim: the draw and the flight.</summary>
@@ -51,9 +51,8 @@ public sealed class ArcheryStrategy : BotStrategy
         var player = hands.Player;
         float heading = BotHands.Yaw(to);
         bool cameraOn = hands.TurnCamera(heading, CameraTolerance);
-        // Standing, the archer turns with the camera only when it is already roughly facing that way.
-        if (!hands.Face(to, 40f) || !cameraOn) return;
-        if (player.legState != LegState.Idle || MathF.Abs(Mathf.DeltaAngle(player.Transform.EulerAngles.Y, heading)) > FacingTolerance) return;
+        // The feet turn in steps; once a shot has been loosed standing, the archer follows the camera.
+        if (!hands.Face(to, FacingTolerance) || !cameraOn || player.legState != LegState.Idle) return;
         if (Time.GameTime - shotAt < ShotSeconds || player.isLockControll) return;
         if (hands.Press(hands.Hud.bt_action?.SceneObject)) shotAt = Time.GameTime;
     }
