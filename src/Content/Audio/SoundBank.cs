@@ -29,7 +29,12 @@ internal static class SoundBank
         Make(AudioConfig.Sound_StepRun, false, false, SoundEffects.StepRun),
         Make(AudioConfig.Sound_Whistle, false, false, SoundEffects.FireworksWhistle),
         Make(AudioConfig.Sound_Car_Brake, false, false, SoundEffects.CarBrake),
+        Make(SprayPath, false, true, SoundEffects.Spray),
+        Make(GasFlamePath, false, true, SoundEffects.GasFlame),
     ];
+
+    /// <summary>Loops the sprays play from their own sources.</summary>
+    public const string SprayPath = "AudioSources/Sounds/spray", GasFlamePath = "AudioSources/Sounds/gas flame";
 
     static int warming;
 

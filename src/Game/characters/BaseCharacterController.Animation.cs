@@ -45,7 +45,12 @@ public partial class BaseCharacterController
         {
             case WeaponType.Hand:
             case WeaponType.Jetpack: UpdateBodyWithHands(); break;
-            case WeaponType.Archery: Hold(K.Character_BodyHoldArchery_Aim, K.Character_BodyHoldArchery_Walk, K.Character_BodyHoldArchery_Run, null, false); break;
+            case WeaponType.Archery:
+                Hold(K.Character_BodyHoldArchery_Aim, K.Character_BodyHoldArchery_Walk, K.Character_BodyHoldArchery_Run, null, false);
+                // The aiming line shows while the bow is drawn standing.
+                if (legState == LegState.Idle) MountedBow?.ActivePreview();
+                else MountedBow?.DeactivePreview();
+                break;
             case WeaponType.Extinguisher: Hold(K.Character_BodyHoldExtinguisher_Idle, K.Character_BodyHoldExtinguisher_Walk, K.Character_BodyHoldExtinguisher_Run, K.Character_BodyHoldExtinguisher_Idle, false); break;
             case WeaponType.PaintSpray: Hold(K.Character_BodyHoldPaintSpray_Idle, K.Character_BodyHoldPaintSpray_Walk, K.Character_BodyHoldPaintSpray_Run, K.Character_BodyHoldPaintSpray_Idle, false); break;
             case WeaponType.MiniGas: Hold(K.Character_BodyHoldMiniGas_Idle, K.Character_BodyHoldMiniGas_Walk, K.Character_BodyHoldMiniGas_Run, K.Character_BodyHoldMiniGas_Idle, false); break;

@@ -143,7 +143,11 @@ public partial class BaseCharacterController
     }
 
     /// <summary>The arrow leaves the bow.</summary>
-    public void SpawnArrowAnimEvent() => MountedWeapon?.ClickAction(null);
+    public void SpawnArrowAnimEvent()
+    {
+        MountedWeapon?.ClickAction(null);
+        MountedBow?.DeactivePreview();
+    }
 
     public void EndArcheryAttackAnimEvent() => UpdateBodyAnimation();
 

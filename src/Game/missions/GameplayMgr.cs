@@ -7,6 +7,7 @@ using Game.Characters;
 using Game.Core;
 using Game.Data;
 using Game.Services;
+using Game.Weapons;
 
 namespace Game.Missions;
 
@@ -192,6 +193,8 @@ public sealed class GameplayMgr : Component
             if (template == null) continue;
             var obj = SimplePool.Spawn(template, new Vector3(data.posX, data.posY, data.posZ), Rotations.Euler(data.eulerX, data.eulerY, data.eulerZ));
             obj.Transform.SetParent(trcontainMapObjects, true);
+            if (obj.GetComponent<ObjectCanBurnController>() is { } burnable && data.paras is { Length: > 0 })
+                burnable.SetState(UltilsFuntion.ParseEnum<GarbageState>(data.paras[0]));
             var ai = obj.GetComponent<AICharacterController>();
             if (ai == null) continue;
             aICharacters.Add(ai);

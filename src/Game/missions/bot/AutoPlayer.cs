@@ -65,7 +65,8 @@ public sealed class AutoPlayer : Component
         if (mission == null) return;
         if (mission.Progress >= mission.target)
         {
-            hands.StopWalking();
+            // Fingers off every control: a spray held for the last fire stops with the mission.
+            hands.ReleaseAll();
             return;
         }
         strategies.TryGetValue(mission.missionType, out var strategy);

@@ -30,8 +30,14 @@ public sealed class BotHands
     /// <summary>Most degrees a finger turns the wheel in one frame.</summary>
     const float MaxSteerSweep = 40f;
 
+    /// <summary>How far a finger moves across the camera area in one frame, in pixels.</summary>
+    const float MaxCameraDrag = 40f;
+    /// <summary>A push gentle enough to turn on the spot at a walk.</summary>
+    const float TurningPush = 0.2f;
+
     public readonly HudControls controls = new();
     float lastPress = -10f;
+    bool rock;
     readonly BotRoute walking = new();
     Vector3 walkedFrom;
     float walkedFromAt, sidestepUntil = -10f;
@@ -228,6 +234,8 @@ public sealed class BotHands
     /// <summary>Keeps a finger on a control while down is true.</summary>
     public void Hold(SceneObject? control, bool down) => controls.Hold(control, down);
 
+    public bool IsHolding(SceneObject? control) => controls.IsHolding(control);
+
     public void ReleaseAll() => controls.ReleaseAll();
 
     /// <summary>Opens the weapon wheel and taps the weapon's segment; true once the weapon is in use.
@@ -241,6 +249,25 @@ public sealed class BotHands
         return false;
     }
 
+    /// <summary>Drags a finger across the camera area until the camera looks along the heading (degrees
+    /// clockwise from +Z); true, with the finger lifted, once it does within the tolerance.</summary>
+    public bool TurnCamera(float heading, float toleranceDegrees)
+    {
+        var rig = Mgr.generalVariables.trContainCamplayer;
+        var area = Hud.img_range_rotatecam?.SceneObject;
+        if (rig == null) return false;
+        float off = Mathf.DeltaAngle(rig.EulerAngles.Y, heading);
+        if (MathF.Abs(off) <= toleranceDegrees)
+        {
+            controls.DragCamera(area, false, Vector2.Zero);
+            return true;
+        }
+        float degreesPerPixel = rig.SceneObject.GetComponent<CamPlayerController>()?.speedRotate ?? 0.2f;
+        float pixels = Math.Clamp(off / MathF.Max(degreesPerPixel, 0.01f), -MaxCameraDrag, MaxCameraDrag);
+        controls.DragCamera(area, true, new Vector2(pixels, 0f));
+        return false;
+    }
+
     /// <summary>Turns the player towards a ground direction with a light push of the stick, when it is
     /// not facing it already; true when it faces it within the tolerance.</summary>
     public bool Face(Vector3 to, float toleranceDegrees)
@@ -251,7 +278,11 @@ public sealed class BotHands
             StopWalking();
             return true;
         }
-        Walk(Vector3.Normalize(to) * 0.5f);
+        // The player turns a step per stick movement, so the thumb rocks a little as it pushes gently.
+        float cameraYaw = Mgr.generalVariables.trContainCamplayer?.EulerAngles.Y ?? 0f;
+        float a = (Yaw(to) - cameraYaw) * Mathf.Deg2Rad;
+        rock = !rock;
+        controls.Stick(Hud.virtualJoystick, new Vector2(MathF.Sin(a), MathF.Cos(a)) * (rock ? TurningPush : TurningPush * 1.1f));
         return false;
     }
 }

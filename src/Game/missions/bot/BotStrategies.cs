@@ -18,5 +18,8 @@ public static class BotStrategies
         [MissionType.DriveCar] = new DriveCarStrategy(),
         [MissionType.DriveCarCrashPlayer] = new DriveCarCrashPlayerStrategy(),
         [MissionType.RideHorse] = new RideHorseStrategy(),
+        [MissionType.ArcheryOtherPlayer] = new ArcheryStrategy(),
+        [MissionType.BurnObject] = new BurnStrategy(),
+        [MissionType.ExtinguishFire] = new ExtinguishStrategy(),
     };
 }
