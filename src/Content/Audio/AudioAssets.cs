@@ -31,6 +31,17 @@ public static class AudioAssets
         return mixer;
     }
 
+    /// <summary>Gives an object its own source of a sound of the bank (a gadget's hiss or engine).</summary>
+    public static AudioSource AddSource(SceneObject obj, string path)
+    {
+        var entry = SoundBank.Of(path);
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = entry.Clip.Value;
+        source.Loop = entry.Loop;
+        source.OutputGroup = ResourceLoader.Load<AudioMixer>(AudioMgr.MixerPath)?.FindGroup(entry.Music ? MusicGroup : SoundGroup);
+        return source;
+    }
+
     static SceneObject BuildSound(SoundBank.Entry entry)
     {
         var obj = new SceneObject();
