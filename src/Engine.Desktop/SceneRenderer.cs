@@ -87,11 +87,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         SetSceneUniforms(registry, sun);
-        DrawShadows(registry, sun, width, height);
-        smoothing.Begin(width, height);
-        foreach (var cam in sortedCameras) DrawCamera(registry, cam, width, height);
+        var (viewWidth, viewHeight) = registry.Settings.ViewSize(width, height);
+        DrawShadows(registry, sun, viewWidth, viewHeight);
+        smoothing.Begin(viewWidth, viewHeight);
+        foreach (var cam in sortedCameras) DrawCamera(registry, cam, viewWidth, viewHeight);
         RestoreDefault2D(width, height);
-        smoothing.End();
+        smoothing.End(width, height, registry.Settings.SmoothEdges);
     }
 
     void SortCameras(RenderRegistry registry)

@@ -60,7 +60,8 @@ public sealed class GameMgr : Component
         spriteMgr = Registry<SpriteMgr>("Manager/SpriteMgrPrefab");
         layermaskMgr = Registry<LayermaskMgr>("Manager/LayermaskPrefab");
         StartRoutine(ieWaitNetwork());
-        Setresolution(GameConfig.PARA_QUALITY_MEDIUM);
+        // The stored choice, not the default: quality scales the 3D view, so it must hold from the start.
+        Setresolution(GameConfig.QualityFactor(prefsMgr.GraphicQuality) ?? GameConfig.PARA_QUALITY_MEDIUM);
         SetGameConfig();
         GrantFirstPlayBonus();
         EngineHost.Current.ReportFillers.Add(FillReport);
@@ -156,6 +157,13 @@ public sealed class GameMgr : Component
         callback(request);
     }
 
-    /// <summary>The quality factor is not applied to rendering; every option runs at 60 frames per second.</summary>
-    public void Setresolution(float percentDefResolution) => Device.TargetFrameRate = TargetFrameRate;
+    /// <summary>Every option runs at 60 frames per second; the factor scales the 3D view's resolution,
+    /// and the lowest quality also leaves the edges unsmoothed.</summary>
+    public void Setresolution(float percentDefResolution)
+    {
+        Device.TargetFrameRate = TargetFrameRate;
+        var settings = EngineHost.Current.Rendering.Settings;
+        settings.RenderScale = percentDefResolution;
+        settings.SmoothEdges = percentDefResolution >= GameConfig.PARA_QUALITY_MEDIUM;
+    }
 }
