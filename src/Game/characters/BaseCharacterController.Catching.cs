@@ -195,8 +195,28 @@ public partial class BaseCharacterController
         // A flat box swept along its depth; the physics needs some thickness to sweep.
         var half = new Vector3(box.Size.X / 2f, box.Size.Y / 2f, SweptBoxThickness);
         int mask = Mgr?.layermaskMgr?.maskObjectPickable ?? 0;
-        if (!Physics.BoxCast(from.Position, half, from.Forward, out var hit, from.Rotation, box.Size.Z, mask, true)) return false;
-        pickUp = hit.Collider.SceneObject.GetComponentInParent<ObjectPickUp>()!;
-        return pickUp != null;
+        if (Physics.BoxCast(from.Position, half, from.Forward, out var hit, from.Rotation, box.Size.Z, mask, true))
+        {
+            pickUp = hit.Collider.SceneObject.GetComponentInParent<ObjectPickUp>()!;
+            if (pickUp != null) return true;
+        }
+        return PickUpAtFeet(from, box.Size.Y / 2f, mask, out pickUp);
+    }
+
+    readonly List<Collider> feetOverlaps = new(4);
+
+    /// <summary>A sweep that starts inside a pick-up does not see it, so what lies between the feet and
+    /// the start of the sweep is found by an overlap.</summary>
+    bool PickUpAtFeet(Transform from, float radius, int mask, out ObjectPickUp pickUp)
+    {
+        pickUp = null!;
+        var feet = Transform.Position.WithY(from.Position.Y) + Transform.Forward.WithY(0f) * radius;
+        int count = Physics.OverlapSphere(feet, radius, feetOverlaps, mask, true);
+        for (int i = 0; i < count; i++)
+        {
+            pickUp = feetOverlaps[i].SceneObject.GetComponentInParent<ObjectPickUp>()!;
+            if (pickUp != null) return true;
+        }
+        return false;
     }
 }

@@ -37,10 +37,13 @@ public sealed class BotHands
             return;
         }
         float cameraYaw = Mgr.generalVariables.trContainCamplayer?.EulerAngles.Y ?? 0f;
-        float a = (MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg - cameraYaw) * Mathf.Deg2Rad;
+        float a = (Yaw(to) - cameraYaw) * Mathf.Deg2Rad;
         float push = distance > 3f ? 1f : 0.6f;
         controls.Stick(Hud.virtualJoystick, new Vector2(MathF.Sin(a), MathF.Cos(a)) * push);
     }
+
+    /// <summary>The heading of a ground direction, degrees clockwise from +Z.</summary>
+    public static float Yaw(Vector3 to) => MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg;
 
     public void StopWalking() => controls.Stick(Hud.virtualJoystick, Vector2.Zero);
 
@@ -57,4 +60,29 @@ public sealed class BotHands
     public void Hold(SceneObject? control, bool down) => controls.Hold(control, down);
 
     public void ReleaseAll() => controls.ReleaseAll();
+
+    /// <summary>Opens the weapon wheel and taps the weapon's segment; true once the weapon is in use.
+    /// False while it is still choosing, or when the weapon is not in the wheel.</summary>
+    public bool SelectWeapon(WeaponType weapon)
+    {
+        if (Player.weaponUsing == weapon && Hud.lastWeaponUsing == weapon) return true;
+        if (!Hud.dictWeapons.TryGetValue(weapon, out var item)) return false;
+        var segment = item.bt_item?.SceneObject;
+        Press(HudControls.IsShowing(segment) ? segment : Hud.bt_switchWeapon?.SceneObject);
+        return false;
+    }
+
+    /// <summary>Turns the player towards a ground direction with a light push of the stick, when it is
+    /// not facing it already; true when it faces it within the tolerance.</summary>
+    public bool Face(Vector3 to, float toleranceDegrees)
+    {
+        float off = MathF.Abs(Mathf.DeltaAngle(Player.Transform.EulerAngles.Y, Yaw(to)));
+        if (off <= toleranceDegrees)
+        {
+            StopWalking();
+            return true;
+        }
+        Walk(Vector3.Normalize(to) * 0.5f);
+        return false;
+    }
 }
