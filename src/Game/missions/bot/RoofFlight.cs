@@ -15,8 +15,11 @@ public sealed class RoofFlight
     /// <summary>The player lets go this far inside the roof's edges.</summary>
     const float Margin = 4f;
 
+    /// <summary>How high above a person a hop towards them cruises: over fences, benches and cars.</summary>
+    const float HopHeight = 3.5f;
+
     BoxCollider? roof;
-    bool leaving;
+    bool leaving, thrusting;
 
     /// <summary>One frame; true once the player stands on the roof.</summary>
     public bool Fly(BotHands hands)
@@ -83,11 +86,14 @@ public sealed class RoofFlight
         return MathF.Abs(local.X) < half.X - inset && MathF.Abs(local.Z) < half.Z - inset;
     }
 
-    /// <summary>One frame of a jetpack hop over whatever stands in the way: holds the jump button and
-    /// heads for the point.</summary>
-    public static void Hop(BotHands hands, Vector3 point)
+    /// <summary>One frame of a jetpack hop over whatever stands in the way: heads for the point a few
+    /// metres up, thrusting while below that height and gliding down while above it.</summary>
+    public void Hop(BotHands hands, Vector3 point)
     {
-        hands.Hold(hands.Hud.bt_jump?.SceneObject, true);
+        float y = hands.Player.Transform.Position.Y, cruise = point.Y + HopHeight;
+        if (y < cruise - 1f) thrusting = true;
+        else if (y > cruise + 1f) thrusting = false;
+        hands.Hold(hands.Hud.bt_jump?.SceneObject, thrusting);
         hands.Walk(hands.To(point));
     }
 

@@ -35,7 +35,7 @@ public sealed class RoofThrowStrategy : BotStrategy
         // Far-off people are reached by jetpack hops, over fences and walls alike.
         if (approach.Current is { } target && target.Exists() && hands.To(target.Transform.Position).Length() > HopBeyond)
         {
-            RoofFlight.Hop(hands, target.Transform.Position);
+            flight.Hop(hands, target.Transform.Position);
             return;
         }
         RoofFlight.Land(hands);
