@@ -17,6 +17,10 @@ public sealed class RoofFlight
 
     /// <summary>How high above a person a hop towards them cruises: over fences, benches and cars.</summary>
     const float HopHeight = 3.5f;
+    /// <summary>How far ahead a hop looks for something to climb over.</summary>
+    const float LookAhead = 4f;
+    /// <summary>A walk this long pushes the stick all the way.</summary>
+    const float FullPush = 10f;
 
     BoxCollider? roof;
     bool leaving, thrusting;
@@ -86,15 +90,23 @@ public sealed class RoofFlight
         return MathF.Abs(local.X) < half.X - inset && MathF.Abs(local.Z) < half.Z - inset;
     }
 
-    /// <summary>One frame of a jetpack hop over whatever stands in the way: heads for the point a few
-    /// metres up, thrusting while below that height and gliding down while above it.</summary>
+    /// <summary>One frame of a jetpack hop: heads for the point at full thrust a few metres up,
+    /// thrusting while below that height and gliding down while above it; while something tall (a
+    /// building, a fence) stands just ahead it climbs, backing off a little.</summary>
     public void Hop(BotHands hands, Vector3 point)
     {
-        float y = hands.Player.Transform.Position.Y, cruise = point.Y + HopHeight;
-        if (y < cruise - 1f) thrusting = true;
+        var player = hands.Player.Transform;
+        var to = hands.To(point);
+        float y = player.Position.Y, cruise = point.Y + HopHeight;
+        int mask = (hands.Mgr.layermaskMgr?.maskEnvironment ?? 0) | (hands.Mgr.layermaskMgr?.maskWall ?? 0);
+        bool blocked = to.LengthSquared() > 1e-4f && Physics.Raycast(player.Position, Vector3.Normalize(to), LookAhead, mask);
+        if (blocked || y < cruise - 1f) thrusting = true;
         else if (y > cruise + 1f) thrusting = false;
         hands.Hold(hands.Hud.bt_jump?.SceneObject, thrusting);
-        hands.Walk(hands.To(point));
+        if (to.LengthSquared() < 1e-4f) hands.StopWalking();
+        // Blocked, it backs off a little while it climbs, so an overhang never traps it.
+        else if (blocked) hands.Walk(-Vector3.Normalize(to));
+        else hands.Walk(Vector3.Normalize(to) * FullPush);
     }
 
     /// <summary>Lets go of the jump button and the stick: the player falls where it is.</summary>
