@@ -108,4 +108,15 @@ internal static class SoundEffects
         s.Burst(0f, 1f, 0.15f, 100f, 5000f, 5000f, highPass: true);
         return new AudioClip("gas flame", s.Finish(0.6f), 1, Rate);
     }
+
+    /// <summary>The jetpack's roar: low rumbling noise over a steady burner tone, looping.</summary>
+    public static AudioClip Jetpack()
+    {
+        const float seconds = 1f;
+        var s = new Synth(seconds, Rate, loop: true);
+        s.Burst(0f, seconds, 0.8f, 100f, 900f, 900f);
+        s.Burst(0f, seconds, 0.25f, 100f, 3500f, 3500f, highPass: true);
+        for (int i = 0; i < s.Samples.Length; i++) s.Samples[i] += 0.2f * MathF.Sin(MathF.Tau * 60f * i / Rate);
+        return new AudioClip("jetpack", s.Finish(0.6f), 1, Rate);
+    }
 }

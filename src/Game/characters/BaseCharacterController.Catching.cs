@@ -6,6 +6,7 @@ using Engine.Scene;
 using Game.Core;
 using Game.Services;
 using Game.Vehicles;
+using Game.Weapons;
 using K = Game.Characters.AnimatorKeyConfig;
 
 namespace Game.Characters;
@@ -36,6 +37,7 @@ public partial class BaseCharacterController
             case WeaponType.GravityGun:
                 if (ProbeGravityGun(out var pulled)) PullIn(pulled);
                 else ReleaseAfterMiss();
+                MagnetGun?.Attract();
                 return;
             case WeaponType.Hand:
             case WeaponType.Jetpack:
@@ -111,6 +113,7 @@ public partial class BaseCharacterController
                 var held = Release();
                 held?.AddForceAtPos(Vector3.Normalize(trPointMagetCarryObject.Up) * ThrowByGravityGun, held.Transform.Position, SourceImpactPlayer.GravityGun);
                 if (held != null) held.ReportMission(MissionType.GravityGunAttackPlayer);
+                MagnetGun?.Throw();
                 ReleaseHand();
                 return;
             case WeaponType.Hand:
@@ -192,13 +195,20 @@ public partial class BaseCharacterController
         return person != null;
     }
 
-    bool ProbeGravityGun(out BaseCharacterController person)
+    /// <summary>The beam leaves the gun's muzzle along the way the character faces: the hand's pose
+    /// sways with the animation, the player's aim does not.</summary>
+    public bool ProbeGravityGun(out BaseCharacterController person)
     {
         person = null!;
         var from = trPointMagetGunCheckRaycast;
-        if (from == null || !Physics.SphereCast(from.Position, GravityGunProbeRadius, from.Forward, out var hit, GravityGunReach, MaskPlayer)) return false;
+        if (from == null) return false;
+        var aim = Transform.Forward.WithY(0f);
+        if (aim.LengthSquared() < 1e-6f) aim = Transform.Forward;
+        if (!Physics.SphereCast(from.Position, GravityGunProbeRadius, Vector3.Normalize(aim), out var hit, GravityGunReach, MaskPlayer)) return false;
         return Other(hit.Collider, out person);
     }
+
+    MagnetGunController? MagnetGun => go_weaponUsing.Exists() ? go_weaponUsing.GetComponent<MagnetGunController>() : null;
 
     bool Other(Collider collider, out BaseCharacterController person)
     {

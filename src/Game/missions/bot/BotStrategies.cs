@@ -21,5 +21,10 @@ public static class BotStrategies
         [MissionType.ArcheryOtherPlayer] = new ArcheryStrategy(),
         [MissionType.BurnObject] = new BurnStrategy(),
         [MissionType.ExtinguishFire] = new ExtinguishStrategy(),
+        [MissionType.ExplodeFireCracker] = new FireCrackerStrategy(),
+        [MissionType.GravityGunAttackPlayer] = new GravityGunStrategy(),
+        [MissionType.BubbleGunAttackPlayer] = new BubbleGunStrategy(),
+        [MissionType.UseJetpackFlyToRoof] = new JetpackRoofStrategy(),
+        [MissionType.ThrowPlayerFromRoof] = new RoofThrowStrategy(),
     };
 }
