@@ -9,6 +9,7 @@ var benches = new Dictionary<string, Func<string[], int>>(StringComparer.Ordinal
     ["people"] = PeopleAnimationBench.Run,
     ["campus"] = CampusLevelBench.Run,
     ["crowd200"] = CrowdBench.Run,
+    ["kill"] = KillTrials.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

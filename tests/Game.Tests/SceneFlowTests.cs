@@ -11,7 +11,7 @@ namespace Game.Tests;
 
 public class SceneFlowTests
 {
-    static GameHost WithScreens() => new(extraContent: host =>
+    static GameHost WithScreens() => new(offline: true, extraContent: host =>
     {
         foreach (var name in Enum.GetValues<PopupName>()) GameHost.RegisterScreen(host, name);
     });

@@ -30,6 +30,7 @@ public sealed class SceneRegistry
         if (!builders.TryGetValue(name, out var builder))
             throw new ArgumentException($"no scene named '{name}'", nameof(name));
         graph.DestroySceneObjects();
+        graph.Host.Rendering.Decals.Clear();
         ActiveScene = name;
         graph.BuildAll(builder);
         Log.Info($"scene '{name}' loaded");

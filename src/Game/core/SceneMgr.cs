@@ -75,7 +75,6 @@ public sealed class SceneMgr
         // The level is read first, so that a level that cannot be played changes nothing else.
         if (!gameMgr.gameDataMgr.dataLevel.LoadDataMissionLevel(Vars.levelSelected))
         {
-            Log.Error($"level {Vars.levelSelected} could not be loaded; returning to the home scene");
             ReturnHomeFromUnplayableLevel();
             return;
         }

@@ -150,8 +150,11 @@ public sealed partial class UIChooseCharacter : BaseUI
     {
         var prefs = Mgr.prefsMgr;
         if (prefs.Gold < price) return false;
-        prefs.Gold -= price;
-        prefs.UnlockCharacter(name);
+        using (prefs.Transaction())
+        {
+            prefs.Gold -= price;
+            prefs.UnlockCharacter(name);
+        }
         return true;
     }
 
