@@ -90,4 +90,33 @@ internal static class SoundEffects
         s.Burst(0f, 0.9f, 0.5f, 0.5f, 1800f, 600f);
         return new AudioClip("car brake", s.Finish(0.7f), 1, Rate);
     }
+
+    /// <summary>The extinguisher's and the paint can's hiss: one second of bright noise that loops.</summary>
+    public static AudioClip Spray()
+    {
+        var s = new Synth(1f, Rate, loop: true);
+        s.Burst(0f, 1f, 0.7f, 100f, 3500f, 3500f, highPass: true);
+        s.Burst(0f, 1f, 0.2f, 100f, 900f, 900f);
+        return new AudioClip("spray", s.Finish(0.5f), 1, Rate);
+    }
+
+    /// <summary>The gas flamer's roar: dark rumbling noise with a little hiss on top, looping.</summary>
+    public static AudioClip GasFlame()
+    {
+        var s = new Synth(1f, Rate, loop: true);
+        s.Burst(0f, 1f, 0.9f, 100f, 350f, 350f);
+        s.Burst(0f, 1f, 0.15f, 100f, 5000f, 5000f, highPass: true);
+        return new AudioClip("gas flame", s.Finish(0.6f), 1, Rate);
+    }
+
+    /// <summary>The jetpack's roar: low rumbling noise over a steady burner tone, looping.</summary>
+    public static AudioClip Jetpack()
+    {
+        const float seconds = 1f;
+        var s = new Synth(seconds, Rate, loop: true);
+        s.Burst(0f, seconds, 0.8f, 100f, 900f, 900f);
+        s.Burst(0f, seconds, 0.25f, 100f, 3500f, 3500f, highPass: true);
+        for (int i = 0; i < s.Samples.Length; i++) s.Samples[i] += 0.2f * MathF.Sin(MathF.Tau * 60f * i / Rate);
+        return new AudioClip("jetpack", s.Finish(0.6f), 1, Rate);
+    }
 }

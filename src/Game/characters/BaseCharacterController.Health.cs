@@ -119,7 +119,7 @@ public partial class BaseCharacterController
         Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
     }
 
-    void StopMoving()
+    protected void StopMoving()
     {
         StopRoutine(corouMoving);
         corouMoving = null;
@@ -182,11 +182,12 @@ public partial class BaseCharacterController
         UpdateBodyAnimation();
     }
 
-    /// <summary>Hides the bow and returns pooled weapons; the hands' own bones and props stay.</summary>
+    /// <summary>Hides whatever the left hand holds (the bow stays there for reuse) and returns pooled
+    /// weapons; the right hand's own props stay.</summary>
     void Dismount()
     {
-        var bow = Bow;
-        if (bow != null) bow.SetActive(false);
+        if (trPointWeaponHandLeft != null)
+            for (int i = 0; i < trPointWeaponHandLeft.ChildCount; i++) trPointWeaponHandLeft.GetChild(i).SceneObject.SetActive(false);
         ReturnPooledChildren(trPointWeaponHandRight);
         ReturnPooledChildren(trPointBack);
     }

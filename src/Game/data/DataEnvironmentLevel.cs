@@ -4,6 +4,7 @@ using Engine.Scene;
 using Game.Core;
 using Game.Services;
 using Game.Vehicles;
+using Game.Weapons;
 
 namespace Game.Data;
 
@@ -21,12 +22,17 @@ public sealed class DataEnvironmentLevel
     }
 
     /// <summary>The layout of a level, parsed anew; every generated level shares the General layout.
-    /// Null, with an error logged, when the layout is missing or does not parse.</summary>
+    /// Null, with an error logged, when the layout is missing, does not parse or cannot be placed.</summary>
     public DataObjectMap? GetDataEnvironmentLevel(int level)
     {
         string path = string.Format("DataLevel/Level{0}", level < GameConfig.MaxLevelCampain ? level.ToString() : "General");
         var map = XMLSerializerUltil.TryDeserializeXML<DataObjectMap>(UltilsFuntion.LoadTextFile(path), out string error);
-        if (map == null) Log.Error($"layout '{path}' cannot be read: {error}");
+        if (map != null && LevelCheck.Problem(map) is string problem)
+        {
+            map = null;
+            error = problem;
+        }
+        if (map == null) Log.Error($"layout '{path}' cannot be used: {error}");
         return map;
     }
 
@@ -38,6 +44,8 @@ public sealed class DataEnvironmentLevel
         {
             var child = container.GetChild(i);
             var record = new ModelObjectData { prefabType = TemplateOf(child.SceneObject) };
+            // A burnable prop keeps whether it starts on fire.
+            if (child.SceneObject.TryGetComponent<ObjectCanBurnController>(out var burnable)) record.paras = [burnable.startState.ToString()];
             Vector3 p = child.Position, e = child.EulerAngles;
             (record.posX, record.posY, record.posZ) = (p.X, p.Y, p.Z);
             (record.eulerX, record.eulerY, record.eulerZ) = (e.X, e.Y, e.Z);
@@ -72,6 +80,7 @@ public sealed class DataEnvironmentLevel
         if (obj.TryGetComponent<ObjectPickUp>(out var pickUp) && PickUpTemplate(pickUp.weaponType) is { } weapon) template = weapon;
         if (obj.TryGetComponent<ParkingPlaceController>(out _)) template = PrefabName.ParkingPlaceNoDirection;
         if (obj.TryGetComponent<PlaceHorseStopController>(out _)) template = PrefabName.PlaceHorseStop;
+        if (obj.TryGetComponent<ObjectCanBurnController>(out var burnable)) template = burnable.namePrefab;
         return template;
     }
 

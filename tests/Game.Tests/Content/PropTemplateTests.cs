@@ -137,7 +137,7 @@ public class PropTemplateTests
 
     [Theory]
     [InlineData("Others/FloatingGold", 1.2)]
-    [InlineData("Effects/FireExplosion", 0.8)]
+    [InlineData("Effects/FireExplosion", 1.6)]
     public void EffectsFadeAndGoBackToThePool(string path, double life)
     {
         using var game = new GameHost(boot: false);

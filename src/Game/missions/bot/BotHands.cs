@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Navigation;
 using Engine.Scene;
 using Engine.Timing;
 using Game.Characters;
@@ -13,6 +14,15 @@ namespace Game.Missions;
 public sealed class BotHands
 {
     const float PressInterval = 0.25f;
+    const int FleeDirections = 16;
+    /// <summary>How far ahead a way must be open to run along it, in metres.</summary>
+    const float FleeLookAhead = 6f;
+    /// <summary>A route point this near counts as passed.</summary>
+    const float RoutePointReach = 0.7f;
+
+    /// <summary>A walk that gets no further than this for this long is blocked (by a loose object
+    /// the grid does not know) and steps aside for a moment.</summary>
+    const float StuckDistance = 0.3f, StuckSeconds = 1.5f, SidestepSeconds = 0.8f;
     const float WaypointReach = 1.5f;
     /// <summary>A little under the catch button's reach for vehicles.</summary>
     const float BoardReach = 2.2f;
@@ -20,8 +30,18 @@ public sealed class BotHands
     /// <summary>Most degrees a finger turns the wheel in one frame.</summary>
     const float MaxSteerSweep = 40f;
 
+    /// <summary>How far a finger moves across the camera area in one frame, in pixels.</summary>
+    const float MaxCameraDrag = 40f;
+    /// <summary>A push gentle enough to turn on the spot at a walk.</summary>
+    const float TurningPush = 0.2f;
+
     public readonly HudControls controls = new();
     float lastPress = -10f;
+    bool rock;
+    readonly BotRoute walking = new();
+    Vector3 walkedFrom;
+    float walkedFromAt, sidestepUntil = -10f;
+    int sidestepSide = 1;
 
     public GameMgr Mgr { get; private set; } = null!;
     public UIGameplay Hud { get; private set; } = null!;
@@ -43,12 +63,62 @@ public sealed class BotHands
             return;
         }
         float cameraYaw = Mgr.generalVariables.trContainCamplayer?.EulerAngles.Y ?? 0f;
-        float a = (MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg - cameraYaw) * Mathf.Deg2Rad;
+        float a = (Yaw(to) - cameraYaw) * Mathf.Deg2Rad;
         float push = distance > 3f ? 1f : 0.6f;
         controls.Stick(Hud.virtualJoystick, new Vector2(MathF.Sin(a), MathF.Cos(a)) * push);
     }
 
+    /// <summary>The heading of a ground direction, degrees clockwise from +Z.</summary>
+    public static float Yaw(Vector3 to) => MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg;
+
+    /// <summary>Runs away from a point along the open ground direction nearest to straight away,
+    /// as a player breaking off a fight would; the walking grid tells which ways are open.</summary>
+    public void RunAwayFrom(Vector3 danger)
+    {
+        var here = Player.Transform.Position;
+        var away = To(here + (here - danger));
+        if (away.LengthSquared() < 1e-6f) away = Vector3.UnitZ;
+        away = Vector3.Normalize(away);
+        var grid = NavigationWorld.Current.Grid;
+        var best = away;
+        float bestScore = float.MinValue;
+        for (int i = 0; i < FleeDirections; i++)
+        {
+            float a = i * MathF.Tau / FleeDirections;
+            var way = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+            float score = Vector3.Dot(way, away) + (grid == null || grid.LineWalkable(here, here + way * FleeLookAhead) ? 2f : 0f);
+            if (score <= bestScore) continue;
+            bestScore = score;
+            best = way;
+        }
+        Walk(best * FleeLookAhead);
+    }
+
     public void StopWalking() => controls.Stick(Hud.virtualJoystick, Vector2.Zero);
+
+    /// <summary>Walks to a point around walls and buildings, along a route over the walking grid
+    /// (straight on where there is no grid), stepping aside for a moment when something loose blocks
+    /// the way; true once within reach.</summary>
+    public bool WalkTo(Vector3 goal, float reach)
+    {
+        var to = To(goal);
+        if (to.Length() <= reach)
+        {
+            StopWalking();
+            return true;
+        }
+        var at = Player.Transform.Position;
+        var next = To(walking.Next(at, goal, RoutePointReach));
+        float now = Time.GameTime;
+        if (Vector3.Distance(at, walkedFrom) > StuckDistance || now - walkedFromAt > StuckSeconds + SidestepSeconds) (walkedFrom, walkedFromAt) = (at, now);
+        else if (now - walkedFromAt > StuckSeconds && now > sidestepUntil)
+        {
+            sidestepUntil = now + SidestepSeconds;
+            sidestepSide = -sidestepSide;
+        }
+        Walk(now < sidestepUntil ? new Vector3(next.Z, 0f, -next.X) * sidestepSide : next);
+        return false;
+    }
 
     /// <summary>The level's placed objects (cars, horses, places) that carry a T, in layout order.</summary>
     public void FindPlaced<T>(List<T> into) where T : class
@@ -150,10 +220,13 @@ public sealed class BotHands
     }
 
     /// <summary>Taps a control, no faster than a finger would; false when it is not showing or too soon.</summary>
-    public bool Press(SceneObject? control)
+    public bool Press(SceneObject? control) => Press(control, PressInterval);
+
+    /// <summary>Taps a control at most once per interval: a finger drumming on a button goes faster than one choosing.</summary>
+    public bool Press(SceneObject? control, float interval)
     {
         float now = Time.GameTime;
-        if (now - lastPress < PressInterval || !HudControls.IsShowing(control)) return false;
+        if (now - lastPress < interval || !HudControls.IsShowing(control)) return false;
         lastPress = now;
         return HudControls.Tap(control);
     }
@@ -161,5 +234,55 @@ public sealed class BotHands
     /// <summary>Keeps a finger on a control while down is true.</summary>
     public void Hold(SceneObject? control, bool down) => controls.Hold(control, down);
 
+    public bool IsHolding(SceneObject? control) => controls.IsHolding(control);
+
     public void ReleaseAll() => controls.ReleaseAll();
+
+    /// <summary>Opens the weapon wheel and taps the weapon's segment; true once the weapon is in use.
+    /// False while it is still choosing, or when the weapon is not in the wheel.</summary>
+    public bool SelectWeapon(WeaponType weapon)
+    {
+        if (Player.weaponUsing == weapon && Hud.lastWeaponUsing == weapon) return true;
+        if (!Hud.dictWeapons.TryGetValue(weapon, out var item)) return false;
+        var segment = item.bt_item?.SceneObject;
+        Press(HudControls.IsShowing(segment) ? segment : Hud.bt_switchWeapon?.SceneObject);
+        return false;
+    }
+
+    /// <summary>Drags a finger across the camera area until the camera looks along the heading (degrees
+    /// clockwise from +Z); true, with the finger lifted, once it does within the tolerance.</summary>
+    public bool TurnCamera(float heading, float toleranceDegrees)
+    {
+        var rig = Mgr.generalVariables.trContainCamplayer;
+        var area = Hud.img_range_rotatecam?.SceneObject;
+        if (rig == null) return false;
+        float off = Mathf.DeltaAngle(rig.EulerAngles.Y, heading);
+        if (MathF.Abs(off) <= toleranceDegrees)
+        {
+            controls.DragCamera(area, false, Vector2.Zero);
+            return true;
+        }
+        float degreesPerPixel = rig.SceneObject.GetComponent<CamPlayerController>()?.speedRotate ?? 0.2f;
+        float pixels = Math.Clamp(off / MathF.Max(degreesPerPixel, 0.01f), -MaxCameraDrag, MaxCameraDrag);
+        controls.DragCamera(area, true, new Vector2(pixels, 0f));
+        return false;
+    }
+
+    /// <summary>Turns the player towards a ground direction with a light push of the stick, when it is
+    /// not facing it already; true when it faces it within the tolerance.</summary>
+    public bool Face(Vector3 to, float toleranceDegrees)
+    {
+        float off = MathF.Abs(Mathf.DeltaAngle(Player.Transform.EulerAngles.Y, Yaw(to)));
+        if (off <= toleranceDegrees)
+        {
+            StopWalking();
+            return true;
+        }
+        // The player turns a step per stick movement, so the thumb rocks a little as it pushes gently.
+        float cameraYaw = Mgr.generalVariables.trContainCamplayer?.EulerAngles.Y ?? 0f;
+        float a = (Yaw(to) - cameraYaw) * Mathf.Deg2Rad;
+        rock = !rock;
+        controls.Stick(Hud.virtualJoystick, new Vector2(MathF.Sin(a), MathF.Cos(a)) * (rock ? TurningPush : TurningPush * 1.1f));
+        return false;
+    }
 }
