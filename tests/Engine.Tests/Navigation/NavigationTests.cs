@@ -45,6 +45,23 @@ public class NavigationTests
         Assert.Equal(0f, grid.Height(grid.CellAt(new Vector3(3, 0, 3))), 0.01f);
     }
 
+    [Theory]
+    [InlineData(0f, 0.8f, false)] // within the first agent's radius already
+    [InlineData(0f, 1.3f, false)] // clear for a person, too close for the wider agent
+    [InlineData(0f, 2.4f, true)]
+    [InlineData(10.9f, 12f, false)] // inside the pen, near its wall
+    public void A_widened_grid_keeps_a_wider_agent_further_from_obstacles(float x, float z, bool walkable)
+    {
+        using var t = new TestHost();
+        var wide = Yard(t).Widened(1f);
+        Assert.Equal(1.4f, wide.Settings.AgentRadius, 3);
+        Assert.Equal(walkable, wide.IsWalkable(wide.CellAt(new Vector3(x, 0, z))));
+        var path = new List<Vector3>();
+        Assert.True(new PathFinder(wide).FindPath(new Vector3(1, 0, -5), new Vector3(-1, 0, 5), path, smooth: true, out bool complete));
+        Assert.True(complete);
+        for (int i = 2; i < path.Count; i++) Assert.True(wide.LineWalkable(path[i - 1], path[i]), $"segment {i} keeps the wider clearance");
+    }
+
     [Fact]
     public void A_grid_is_kept_over_the_same_still_scenery_and_baked_anew_when_it_changes()
     {

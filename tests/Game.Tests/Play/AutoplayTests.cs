@@ -26,6 +26,20 @@ public class AutoplayTests
         Assert.Equal(exceptions, Engine.Logging.Log.ExceptionCount);
     }
 
+    /// <summary>Day 4 (park a car, then run students over) and day 7 (ride the horse to its stop, then
+    /// beat a guard) played by the bot through the pedals, the steering wheel, the stick and the buttons.</summary>
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(6, 4)]
+    public void The_bot_wins_the_vehicle_days(int level, int seed)
+    {
+        int exceptions = Engine.Logging.Log.ExceptionCount;
+        using var game = GameHarness.Boot(seed: seed, level: level, autoplay: true);
+        Assert.True(game.StepUntil(() => GameMgr.instance?.generalVariables.levelResult is "victory" or "failed", 500), "the level did not end");
+        Assert.Equal("victory", GameMgr.instance!.generalVariables.levelResult);
+        Assert.Equal(exceptions, Engine.Logging.Log.ExceptionCount);
+    }
+
     [Fact]
     public void The_bot_stops_pressing_play_when_the_day_cannot_be_played()
     {

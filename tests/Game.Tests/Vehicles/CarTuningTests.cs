@@ -120,8 +120,9 @@ public class CarTuningTests(ITestOutputHelper output)
     {
         using var track = new Track(name, kerbHeight: 0.15f);
         track.Car.OnDrive(true);
-        for (int i = 0; i < 600 && track.Position.Z < 30f; i++) track.Game.Step();
-        output.WriteLine($"{name}: at z {track.Position.Z:0.0}, height {track.Position.Y:0.00} after the 0.15 m kerb at z 20");
+        int steps = 0;
+        for (; steps < 600 && track.Position.Z < 30f; steps++) track.Game.Step();
+        output.WriteLine($"{name}: over the 0.15 m kerb at z 20 and on to z 30 in {steps * Step:0.00} s from a standing start, height {track.Position.Y:0.00}");
         Assert.True(track.Position.Z > 30f, $"stuck at z {track.Position.Z:0.0}");
         Assert.True(track.Position.Y > 0.1f, "on top of the kerb");
     }
