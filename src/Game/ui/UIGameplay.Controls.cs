@@ -119,7 +119,8 @@ public sealed partial class UIGameplay
             var e = Mgr.gameEvents;
             MainPlayerController.instance?.FreeCatched();
             e.onPlayerSwitchControll?.Invoke(PlayerControllType.None);
-            e.onChangeWeapon?.Invoke(WeaponType.Hand);
+            // Bare hands through the HUD's own choice, so the action button drops the last weapon's reload lock too.
+            OnClickWeapon(WeaponType.Hand);
             examEvent(e)?.Invoke();
         }
         go_enterMission?.SetActive(false);

@@ -25,4 +25,17 @@ public class FightingExamTests
         exam.Player.Health -= 30f;
         Assert.False(exam.Player.isDied);
     }
+
+    [Fact]
+    public void Entered_with_a_slow_firing_weapon_the_bout_is_fought_bare_handed_at_the_fists_own_pace()
+    {
+        using var exam = new ExamLevel(MissionType.PassFightingExam, 1);
+        exam.Hud.OnClickWeapon(WeaponType.BubbleGun);
+        exam.Enter(Tags.PlaceEnterFightingExam);
+        exam.Game.StepSeconds(7);
+        Assert.Equal(WeaponType.Hand, exam.Player.weaponUsing);
+        Assert.True(Game.UI.HudControls.Tap(exam.Hud.bt_action!.SceneObject));
+        exam.Game.Step();
+        Assert.True(exam.Hud.bt_action.Interactable);
+    }
 }
