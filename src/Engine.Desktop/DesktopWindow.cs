@@ -8,7 +8,8 @@ using Engine.UI;
 namespace Engine.Desktop;
 
 /// <summary>Runs an engine host in a resizable raylib window: input, simulation, drawing,
-/// screenshots (F12 and after the last frame), fullscreen (F11) and frame pacing.</summary>
+/// screenshots (F12 and after the last frame), fullscreen (F11), the frame-time overlay (F3) and
+/// frame pacing.</summary>
 public static class DesktopWindow
 {
     /// <summary>Runs until the window closes, the game quits or the frame limit is reached; returns
@@ -43,6 +44,8 @@ public static class DesktopWindow
         using (var effects = new EffectsRenderer(ui))
         {
             renderer.Effects = effects;
+            host.Rendering.Pictures = renderer;
+            var overlay = new FrameTimeOverlay();
             int pacedRate = -1;
             var clock = Stopwatch.StartNew();
             double last = 0;
@@ -63,6 +66,7 @@ public static class DesktopWindow
                 host.Device.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
                 DesktopInput.Poll(host.Input.Current, height);
                 if (host.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+                if (host.Input.GetKeyDown(Key.F3)) overlay.Toggle();
                 bool shotKey = host.Input.GetKeyDown(Key.F12);
 
                 host.Simulate(delta);
@@ -70,6 +74,7 @@ public static class DesktopWindow
                 renderer.Draw(host.Rendering, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 meshDraws += renderer.DrawnLastFrame;
                 ui.DrawOverlay(width, height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                overlay.Draw(ui.Font.Font, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 frame++;
                 bool isLastFrame = options.Frames > 0 && frame >= options.Frames;
                 if (shotKey) Screenshot.Save(Path.Combine(options.ScreenshotFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
@@ -79,9 +84,11 @@ public static class DesktopWindow
 
                 double frameMs = (clock.Elapsed.TotalSeconds - now) * 1000.0;
                 host.Stats.Record(frameMs, host.LastSimMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
+                overlay.Record(frameMs, host.LastSimMilliseconds, renderer.DrawnLastFrame);
                 if (isLastFrame) break;
             }
             if (frame > 0) Log.Info($"mesh draws per frame: {meshDraws / (double)frame:F0} (shadow pass included)");
+            host.Rendering.Pictures = Engine.Rendering.StandInPictures.Instance;
         }
         AudioSystem.Of(host).Output = null;
         audio?.Dispose();

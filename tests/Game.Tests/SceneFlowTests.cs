@@ -47,6 +47,19 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void The_start_up_hold_runs_while_the_first_scene_loads_not_after_it()
+    {
+        // A first load that takes a second and a half: the overlay goes at two seconds, not three and a half.
+        using var game = new GameHost(offline: true, extraContent: host => host.Scenes.AsyncFrames = 90);
+        var overlay = game.Mgr.popupMgr.ObjectLoading!;
+        game.StepSeconds(1.8);
+        Assert.True(overlay.ActiveSelf);
+        game.StepSeconds(0.4);
+        Assert.Equal("Home", game.Host.Scenes.ActiveScene);
+        Assert.False(overlay.ActiveSelf);
+    }
+
+    [Fact]
     public void The_load_text_truncates_the_progress()
     {
         using var game = new GameHost(offline: true);

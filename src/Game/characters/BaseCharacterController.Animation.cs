@@ -2,8 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Physics;
+using Engine.Scene;
 using Engine.Timing;
 using Game.Core;
+using Game.Weapons;
 using K = Game.Characters.AnimatorKeyConfig;
 
 namespace Game.Characters;
@@ -45,13 +47,34 @@ public partial class BaseCharacterController
         {
             case WeaponType.Hand:
             case WeaponType.Jetpack: UpdateBodyWithHands(); break;
-            case WeaponType.Archery: Hold(K.Character_BodyHoldArchery_Aim, K.Character_BodyHoldArchery_Walk, K.Character_BodyHoldArchery_Run, null, false); break;
+            case WeaponType.Archery:
+                Hold(K.Character_BodyHoldArchery_Aim, K.Character_BodyHoldArchery_Walk, K.Character_BodyHoldArchery_Run, null, false);
+                // The aiming line shows while the bow is drawn standing.
+                if (legState == LegState.Idle) MountedBow?.ActivePreview();
+                else MountedBow?.DeactivePreview();
+                break;
             case WeaponType.Extinguisher: Hold(K.Character_BodyHoldExtinguisher_Idle, K.Character_BodyHoldExtinguisher_Walk, K.Character_BodyHoldExtinguisher_Run, K.Character_BodyHoldExtinguisher_Idle, false); break;
             case WeaponType.PaintSpray: Hold(K.Character_BodyHoldPaintSpray_Idle, K.Character_BodyHoldPaintSpray_Walk, K.Character_BodyHoldPaintSpray_Run, K.Character_BodyHoldPaintSpray_Idle, false); break;
             case WeaponType.MiniGas: Hold(K.Character_BodyHoldMiniGas_Idle, K.Character_BodyHoldMiniGas_Walk, K.Character_BodyHoldMiniGas_Run, K.Character_BodyHoldMiniGas_Idle, false); break;
             case WeaponType.GravityGun: Hold(K.Character_BodyHoldGravityGun_Idle, K.Character_BodyHoldGravityGun_Walk, K.Character_BodyHoldGravityGun_Run, K.Character_BodyHoldGravityGun_Idle, true); break;
             case WeaponType.FireCracker: Hold(K.Character_BodyHoldFireCracker_Idle, K.Character_BodyHoldFireCracker_Walk, K.Character_BodyHoldFireCracker_Run, K.Character_BodyHoldFireCracker_Idle, true); break;
             case WeaponType.BubbleGun: Hold(K.Character_BodyHoldBubbleGun_Idle, K.Character_BodyHoldBubbleGun_Walk, K.Character_BodyHoldBubbleGun_Run, K.Character_BodyHoldBubbleGun_Idle, true); break;
+        }
+        ShowAimLine(legState == LegState.Idle);
+    }
+
+    /// <summary>The gravity gun and the firecracker show where they aim while the character stands still.</summary>
+    void ShowAimLine(bool show)
+    {
+        if (!go_weaponUsing.Exists()) return;
+        switch (weaponUsing)
+        {
+            case WeaponType.GravityGun when go_weaponUsing.GetComponent<MagnetGunController>() is { } gun:
+                if (show) gun.ActiveLinePreview(); else gun.DeactiveLinePreview();
+                break;
+            case WeaponType.FireCracker when go_weaponUsing.GetComponent<FireCrackerController>() is { } cracker:
+                if (show) cracker.ActiveLinePreview(); else cracker.DeactiveLinePreview();
+                break;
         }
     }
 

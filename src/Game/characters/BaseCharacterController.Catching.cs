@@ -6,6 +6,7 @@ using Engine.Scene;
 using Game.Core;
 using Game.Services;
 using Game.Vehicles;
+using Game.Weapons;
 using K = Game.Characters.AnimatorKeyConfig;
 
 namespace Game.Characters;
@@ -36,6 +37,7 @@ public partial class BaseCharacterController
             case WeaponType.GravityGun:
                 if (ProbeGravityGun(out var pulled)) PullIn(pulled);
                 else ReleaseAfterMiss();
+                MagnetGun?.Attract();
                 return;
             case WeaponType.Hand:
             case WeaponType.Jetpack:
@@ -111,6 +113,7 @@ public partial class BaseCharacterController
                 var held = Release();
                 held?.AddForceAtPos(Vector3.Normalize(trPointMagetCarryObject.Up) * ThrowByGravityGun, held.Transform.Position, SourceImpactPlayer.GravityGun);
                 if (held != null) held.ReportMission(MissionType.GravityGunAttackPlayer);
+                MagnetGun?.Throw();
                 ReleaseHand();
                 return;
             case WeaponType.Hand:
@@ -143,7 +146,11 @@ public partial class BaseCharacterController
     }
 
     /// <summary>The arrow leaves the bow.</summary>
-    public void SpawnArrowAnimEvent() => MountedWeapon?.ClickAction(null);
+    public void SpawnArrowAnimEvent()
+    {
+        MountedWeapon?.ClickAction(null);
+        MountedBow?.DeactivePreview();
+    }
 
     public void EndArcheryAttackAnimEvent() => UpdateBodyAnimation();
 
@@ -188,13 +195,20 @@ public partial class BaseCharacterController
         return person != null;
     }
 
-    bool ProbeGravityGun(out BaseCharacterController person)
+    /// <summary>The beam leaves the gun's muzzle along the way the character faces: the hand's pose
+    /// sways with the animation, the player's aim does not.</summary>
+    public bool ProbeGravityGun(out BaseCharacterController person)
     {
         person = null!;
         var from = trPointMagetGunCheckRaycast;
-        if (from == null || !Physics.SphereCast(from.Position, GravityGunProbeRadius, from.Forward, out var hit, GravityGunReach, MaskPlayer)) return false;
+        if (from == null) return false;
+        var aim = Transform.Forward.WithY(0f);
+        if (aim.LengthSquared() < 1e-6f) aim = Transform.Forward;
+        if (!Physics.SphereCast(from.Position, GravityGunProbeRadius, Vector3.Normalize(aim), out var hit, GravityGunReach, MaskPlayer)) return false;
         return Other(hit.Collider, out person);
     }
+
+    MagnetGunController? MagnetGun => go_weaponUsing.Exists() ? go_weaponUsing.GetComponent<MagnetGunController>() : null;
 
     bool Other(Collider collider, out BaseCharacterController person)
     {
@@ -223,8 +237,28 @@ public partial class BaseCharacterController
         // A flat box swept along its depth; the physics needs some thickness to sweep.
         var half = new Vector3(box.Size.X / 2f, box.Size.Y / 2f, SweptBoxThickness);
         int mask = Mgr?.layermaskMgr?.maskObjectPickable ?? 0;
-        if (!Physics.BoxCast(from.Position, half, from.Forward, out var hit, from.Rotation, box.Size.Z, mask, true)) return false;
-        pickUp = hit.Collider.SceneObject.GetComponentInParent<ObjectPickUp>()!;
-        return pickUp != null;
+        if (Physics.BoxCast(from.Position, half, from.Forward, out var hit, from.Rotation, box.Size.Z, mask, true))
+        {
+            pickUp = hit.Collider.SceneObject.GetComponentInParent<ObjectPickUp>()!;
+            if (pickUp != null) return true;
+        }
+        return PickUpAtFeet(from, box.Size.Y / 2f, mask, out pickUp);
+    }
+
+    readonly List<Collider> feetOverlaps = new(4);
+
+    /// <summary>A sweep that starts inside a pick-up does not see it, so what lies between the feet and
+    /// the start of the sweep is found by an overlap.</summary>
+    bool PickUpAtFeet(Transform from, float radius, int mask, out ObjectPickUp pickUp)
+    {
+        pickUp = null!;
+        var feet = Transform.Position.WithY(from.Position.Y) + Transform.Forward.WithY(0f) * radius;
+        int count = Physics.OverlapSphere(feet, radius, feetOverlaps, mask, true);
+        for (int i = 0; i < count; i++)
+        {
+            pickUp = feetOverlaps[i].SceneObject.GetComponentInParent<ObjectPickUp>()!;
+            if (pickUp != null) return true;
+        }
+        return false;
     }
 }

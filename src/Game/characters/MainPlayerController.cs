@@ -8,7 +8,7 @@ namespace Game.Characters;
 
 /// <summary>The character the player steers: input from the HUD and the joystick, the catch and throw
 /// buttons kept in step with the hands, facing the camera while aiming, and death and revive.</summary>
-public class MainPlayerController : BaseCharacterController
+public partial class MainPlayerController : BaseCharacterController
 {
     public static MainPlayerController? instance;
 
@@ -65,6 +65,15 @@ public class MainPlayerController : BaseCharacterController
         });
     }
 
+    /// <summary>The basketball aim target belongs to this player's exam and goes with it.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        corouRuntest = null;
+        if (trTargetPosThrowBasketBall.Exists()) SceneObject.Destroy(trTargetPosThrowBasketBall!.SceneObject);
+        trTargetPosThrowBasketBall = null;
+    }
+
     protected override void OnDestroy()
     {
         RemoveEvents();
@@ -87,6 +96,7 @@ public class MainPlayerController : BaseCharacterController
         e.onPointUpJump += PointerUpJump;
         e.onPlayerSwitchControll += OnSwitchControll;
         e.onReviveDone += OnRevive;
+        AddExamEvents(e);
     }
 
     public override void RemoveEvents()
@@ -105,6 +115,7 @@ public class MainPlayerController : BaseCharacterController
         e.onPointUpJump -= PointerUpJump;
         e.onPlayerSwitchControll -= OnSwitchControll;
         e.onReviveDone -= OnRevive;
+        RemoveExamEvents(e);
     }
 
     void StartHighlightCatch()
@@ -147,7 +158,8 @@ public class MainPlayerController : BaseCharacterController
     {
         base.UpdateBodyAnimation();
         StopRoutine(corouLookatCamera);
-        corouLookatCamera = legState == LegState.Idle ? StartRoutine(ieLookAtCamera()) : null;
+        // Hidden in a car, the player has nothing to turn; getting out refreshes the animation again.
+        corouLookatCamera = legState == LegState.Idle && SceneObject.ActiveInHierarchy ? StartRoutine(ieLookAtCamera()) : null;
     }
 
     public IEnumerator ieLookAtCamera()

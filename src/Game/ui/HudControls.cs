@@ -68,6 +68,9 @@ public sealed class HudControls
         }
     }
 
+    /// <summary>Whether a finger rests on the control.</summary>
+    public bool IsHolding(SceneObject? control) => control != null && held.Contains(control);
+
     /// <summary>Pushes the stick the given way (length 0 to 1); zero lets it go. A finger resting on a
     /// stick never lies quite still: it keeps sending drags that wobble by a fraction of a pixel, and each
     /// one turns the player a little further towards the pushed, camera-relative way.</summary>

@@ -8,6 +8,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Core;
 using Game.Services;
+using Game.Weapons;
 using P = Content.Campus.CampusPalette;
 
 namespace Content.Props.Effects;
@@ -23,19 +24,24 @@ public static class EffectTemplates
         resources.RegisterTemplate("Others/Garbage", Garbage);
     }
 
-    /// <summary>A fireball that swells and fades, then goes back to the pool.</summary>
+    /// <summary>A firework blast: a white flash inside a fireball that swells and fades, sparks,
+    /// falling debris and smoke that lingers a little longer; then back to the pool.</summary>
     static SceneObject FireExplosion()
     {
         var root = new SceneObject("FireExplosion");
-        Glow(root.Transform, "Fireball", Shapes.Sphere(1f), Vector3.Zero, P.Orange.WithAlpha(0.85f));
-        Glow(root.Transform, "Core", Shapes.Sphere(0.6f), Vector3.Zero, P.Yellow.WithAlpha(0.95f));
-        Glow(root.Transform, "Smoke", Shapes.Sphere(0.8f), new Vector3(0.3f, 0.6f, -0.2f), new Color(0.35f, 0.33f, 0.32f, 0.6f));
-        ParticleLooks.Sparks(Blocks.Empty(root.Transform, "Sparks", Vector3.Zero));
-        var fade = root.AddComponent<FadeOverTime>();
+        var ball = Blocks.Empty(root.Transform, "Ball", Vector3.Zero);
+        Glow(ball.Transform, "Flash", Shapes.Sphere(0.35f), Vector3.Zero, P.White.WithAlpha(1f));
+        Glow(ball.Transform, "Core", Shapes.Sphere(0.6f), Vector3.Zero, P.Yellow.WithAlpha(0.95f));
+        Glow(ball.Transform, "Fireball", Shapes.Sphere(1f), Vector3.Zero, P.Orange.WithAlpha(0.85f));
+        Glow(ball.Transform, "Smoke", Shapes.Sphere(0.8f), new Vector3(0.3f, 0.6f, -0.2f), new Color(0.35f, 0.33f, 0.32f, 0.6f));
+        var fade = ball.AddComponent<FadeOverTime>();
         fade.duration = 0.7f;
         fade.startScale = 0.4f;
         fade.endScale = 2.6f;
-        root.AddComponent<AutoDeSpawn>().timeDelay = 0.8f;
+        ParticleLooks.Sparks(Blocks.Empty(root.Transform, "Sparks", Vector3.Zero));
+        ParticleLooks.Debris(Blocks.Empty(root.Transform, "Debris", Vector3.Zero));
+        ParticleLooks.BlastSmoke(Blocks.Empty(root.Transform, "Smoke puffs", new Vector3(0f, 0.4f, 0f)));
+        root.AddComponent<AutoDeSpawn>().timeDelay = 1.6f;
         return root;
     }
 
@@ -71,7 +77,16 @@ public static class EffectTemplates
         var box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(1.3f, 1.1f, 1f);
         box.Center = new Vector3(0f, 0.55f, 0f);
-        ParticleLooks.Fire(Blocks.Empty(root.Transform, "fire", new Vector3(0f, 0.9f, 0f)), 0.45f);
+        var fire = Blocks.Empty(root.Transform, "fire", new Vector3(0f, 0.9f, 0f));
+        ParticleLooks.Fire(fire, 0.45f);
+        root.AddComponent<ObjectCanBurnController>().namePrefab = PrefabName.Garbage;
+        var look = fire.AddComponent<FireLook>();
+        look.flames = fire.GetComponent<ParticleSystem>();
+        // The fire object's +Z points up: smoke rises above the flames, the glow sits in them.
+        look.smoke = ParticleLooks.Smoke(Blocks.Empty(fire.Transform, "smoke", new Vector3(0f, 0f, 0.6f)), 0.35f);
+        look.glow = Glow(fire.Transform, "glow", Shapes.Sphere(0.7f), new Vector3(0f, 0f, 0.1f), P.Orange.WithAlpha(0.3f)).Transform;
+        look.glowSize = 1f;
+        look.glow.SceneObject.SetActive(false);
         var t = root.Transform;
         Blocks.Shape(t, "Bin", Shapes.Box(0.8f, 0.9f, 0.7f), new Vector3(-0.2f, 0.45f, 0f), Color.FromHex("#3F7F4A"));
         Blocks.Shape(t, "Lid", Shapes.Box(0.86f, 0.06f, 0.76f), new Vector3(-0.2f, 0.93f, 0f), Color.FromHex("#2F5F38"));
@@ -81,10 +96,12 @@ public static class EffectTemplates
         return root;
     }
 
-    static void Glow(Transform parent, string name, Mesh mesh, Vector3 local, Color colour, Vector3? euler = null)
+    static SceneObject Glow(Transform parent, string name, Mesh mesh, Vector3 local, Color colour, Vector3? euler = null)
     {
-        var r = Blocks.Shape(parent, name, mesh, local, colour, euler).GetComponent<MeshRenderer>()!;
+        var obj = Blocks.Shape(parent, name, mesh, local, colour, euler);
+        var r = obj.GetComponent<MeshRenderer>()!;
         r.Material.Unlit = true;
         r.CastShadows = false;
+        return obj;
     }
 }

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine.Scene;
+using Engine.Timing;
+using Game.Characters;
+using Game.Core;
+
+namespace Game.Missions;
+
+/// <summary>The person the bot goes after: the nearest one matching the mission's filter, lone ones
+/// first, given up for a while when the player gets no closer to it.</summary>
+public sealed class PersonChase
+{
+    /// <summary>A target the player gets no closer to within this time is left for another.</summary>
+    const float StuckSeconds = 4f;
+    const float ForgetStuckSeconds = 12f;
+    /// <summary>Chatting friends join a fight, so a lone person is worth this much extra walking.</summary>
+    const float GroupPenalty = 15f;
+
+    readonly Dictionary<AICharacterController, float> avoidUntil = new();
+    readonly Func<AICharacterController, bool> suits;
+    AICharacterController? target;
+    float bestDistance, bestAt;
+
+    /// <param name="suits">What else a person must be for this mission (standing, say).</param>
+    public PersonChase(Func<AICharacterController, bool> suits) => this.suits = suits;
+
+    public void Reset() => target = null;
+
+    /// <summary>The person to go for this frame, or null when there is none (or it was just given up).
+    /// Within reach the target is kept however long the player stays there.</summary>
+    public AICharacterController? Target(BotHands hands, string[]? paras, float reach)
+    {
+        float now = Time.GameTime;
+        if (!Chaseable(target, paras, now)) Choose(hands, paras, now);
+        if (target == null) return null;
+        float distance = hands.To(target.Transform.Position).Length();
+        if (distance <= reach || distance < bestDistance - 0.3f)
+        {
+            bestDistance = MathF.Min(bestDistance, distance);
+            bestAt = now;
+        }
+        else if (now - bestAt > StuckSeconds)
+        {
+            avoidUntil[target] = now + ForgetStuckSeconds;
+            target = null;
+        }
+        return target;
+    }
+
+    bool Chaseable(AICharacterController? person, string[]? paras, float now) =>
+        person.Exists() && person!.SceneObject.ActiveInHierarchy && !person.isDied && suits(person)
+        && UltilsFuntion.CheckCharacterOfMission(paras, person.characterTypes)
+        && (!avoidUntil.TryGetValue(person, out float until) || until <= now);
+
+    void Choose(BotHands hands, string[]? paras, float now)
+    {
+        target = null;
+        var people = hands.Mgr.gameplayMgr?.aICharacters;
+        if (people == null) return;
+        var from = hands.Player.Transform.Position;
+        float best = float.MaxValue;
+        foreach (var person in people)
+        {
+            if (!Chaseable(person, paras, now)) continue;
+            float score = Vector3.Distance(person.Transform.Position, from) + GroupPenalty * person.groupPlayers.Count;
+            if (score >= best) continue;
+            best = score;
+            target = person;
+        }
+        bestDistance = float.MaxValue;
+        bestAt = now;
+    }
+}
