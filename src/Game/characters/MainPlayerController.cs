@@ -132,7 +132,7 @@ public partial class MainPlayerController : BaseCharacterController
         while (true)
         {
             go_highlightCatch?.SetActive(false);
-            bool reachable = ProbePerson(out _) || ProbeVehicle(out _) || ProbePickUp(out _);
+            bool reachable = CanCatchPerson() || ProbeVehicle(out _) || ProbePickUp(out _);
             if (reachable) go_highlightCatch?.SetActive(true);
             yield return null;
             yield return highlightWait;

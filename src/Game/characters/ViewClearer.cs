@@ -19,6 +19,10 @@ public sealed class ViewClearer : Component
     const float NearPlayer = 2.5f;
     /// <summary>Nearer than this to the lens a body fills the screen wherever it stands.</summary>
     const float AtTheLens = 1.2f;
+    /// <summary>Closer than this to the middle of a body, seen from above, the camera is in it.</summary>
+    const float InsideReach = 0.7f;
+    /// <summary>From the middle of a body to a little over its head.</summary>
+    const float HeadTop = 1.2f;
     /// <summary>Legs, middle and head, measured from the middle of a body where its root is.</summary>
     static readonly float[] bodyHeights = [-0.5f, 0f, 0.75f];
 
@@ -40,6 +44,8 @@ public sealed class ViewClearer : Component
             foreach (var person in people)
                 if (person.Exists() && person.SceneObject.ActiveInHierarchy && InTheWay(person.Transform.Position, from, to) && Body(person) is { } body)
                     hideNow.Add(body);
+            // Pressed against a wall the camera comes right up to the player, whose body would fill the screen.
+            if (InsideBody(from, to) && Body(player) is { } own) hideNow.Add(own);
         }
         foreach (var body in hidden)
             if (body.Exists() && !hideNow.Contains(body)) body.Enabled = true;
@@ -75,6 +81,13 @@ public sealed class ViewClearer : Component
             if (along > 0f && along < 1f && Vector3.Distance(point, eye + sight * along) < BodyWidth) return true;
         }
         return false;
+    }
+
+    /// <summary>Whether the camera is so near a standing body that it looks out from inside it.</summary>
+    public static bool InsideBody(Vector3 eye, Vector3 body)
+    {
+        float height = eye.Y - body.Y;
+        return height < HeadTop && new Vector2(eye.X - body.X, eye.Z - body.Z).Length() < InsideReach;
     }
 
     SkinnedMeshRenderer? Body(BaseCharacterController person)

@@ -49,4 +49,15 @@ public class ViewClearerTests
         var body = Vector3.Lerp(eye, player, fromEye / Vector3.Distance(eye, player)) with { Y = 0.9f };
         Assert.Equal(!shown, Game.Characters.ViewClearer.InTheWay(body, eye, player));
     }
+
+    /// <summary>Against a wall the camera comes up to the player's back; then the player's own body goes.</summary>
+    [Theory]
+    [InlineData(-0.4f, 0.5f, true)]  // just behind the shoulders
+    [InlineData(-1.5f, 0.5f, false)] // an arm's length behind
+    [InlineData(-0.3f, 2.5f, false)] // right above the head
+    public void The_camera_inside_the_players_body_hides_it(float behind, float above, bool inside)
+    {
+        var body = new Vector3(5f, 0.9f, 5f);
+        Assert.Equal(inside, Game.Characters.ViewClearer.InsideBody(body + new Vector3(0.2f, above, behind), body));
+    }
 }

@@ -21,6 +21,31 @@ public sealed class GameplayHudTests : IClassFixture<HudLevel>
 
     GameEvents Events => level.Game.Events;
 
+    /// <summary>The camera keeps the player in the middle of the screen; the race countdown stands beside
+    /// it, clear of the stick too.</summary>
+    [Fact]
+    public void The_countdown_stands_clear_of_the_player_and_the_stick()
+    {
+        var panel = level.Part("panel countdown");
+        panel.SetActive(true);
+        level.Game.Step();
+        var box = ScreenBox(panel);
+        float width = level.Game.Host.Device.ScreenWidth;
+        Assert.True(box.max.X < 0.4f * width || box.min.X > 0.6f * width, $"the countdown {box} covers the middle of the screen");
+        var stick = ScreenBox(level.Part("VirtualJoyStick"));
+        Assert.True(box.min.Y > stick.max.Y || box.max.Y < stick.min.Y || box.min.X > stick.max.X || box.max.X < stick.min.X, $"the countdown {box} covers the stick {stick} on {width}x{level.Game.Host.Device.ScreenHeight}");
+        panel.SetActive(false);
+    }
+
+    static (Vector2 min, Vector2 max) ScreenBox(Engine.Scene.SceneObject part)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        part.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        var min = new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y));
+        var max = new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y));
+        return (min, max);
+    }
+
     [Fact]
     public void The_template_carries_every_part_the_hud_looks_up()
     {

@@ -152,10 +152,11 @@ internal static class GameplayScreen
         var done = Label("txt_completed", root, new Vector2(0f, 330f), new Vector2(1400f, 200f), "MISSION COMPLETE!", 110f, Accent);
         done.SceneObject.SetActive(false);
 
-        var panel = Element("panel countdown", root, new Vector2(0f, 120f), new Vector2(420f, 420f));
+        // Left of the middle, where the player stands, and clear of the stick below it.
+        var panel = Element("panel countdown", root, new Vector2(-560f, 200f), new Vector2(360f, 360f));
         var back = panel.SceneObject.AddComponent<Image>();
         (back.Sprite, back.Color, back.RaycastTarget) = (HudArt.Flat, Navy with { A = 0.7f }, false);
-        var count = Label("txt_timecountdown", panel.Transform, Vector2.Zero, new Vector2(420f, 300f), "3", 220f, Accent);
+        var count = Label("txt_timecountdown", panel.Transform, Vector2.Zero, new Vector2(360f, 260f), "3", 190f, Accent);
         count.SceneObject.AddComponent<UIAnimator>().AddState("Countdown", animator =>
         {
             var t = animator.Transform;
