@@ -8,18 +8,30 @@ using Engine.UI;
 namespace Engine.Desktop;
 
 /// <summary>Runs an engine host in a resizable raylib window: input, simulation, drawing,
-/// screenshots (F12 and after the last frame), fullscreen (F11) and frame pacing.</summary>
+/// screenshots (F12 and after the last frame), fullscreen (F11), the frame-time overlay (F3) and
+/// frame pacing.</summary>
 public static class DesktopWindow
 {
     /// <summary>Runs until the window closes, the game quits or the frame limit is reached; returns
-    /// false when a requested screenshot could not be written.</summary>
+    /// false when no window could be opened or a requested screenshot could not be written.</summary>
     public static bool Run(EngineHost host, DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: on the software rasteriser it doubles the cost of every pixel; the scene
         // renderer smooths edges in a cheap pass of its own.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Without a display the window library warns and then crashes inside InitWindow: ask first.
+        if (XDisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"cannot open a window: {problem}; run with --headless or set DISPLAY");
+            return false;
+        }
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("cannot open a window: the graphics library could not start; run with --headless or set DISPLAY");
+            return false;
+        }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(320, 180);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -32,6 +44,8 @@ public static class DesktopWindow
         using (var effects = new EffectsRenderer(ui))
         {
             renderer.Effects = effects;
+            host.Rendering.Pictures = renderer;
+            var overlay = new FrameTimeOverlay();
             int pacedRate = -1;
             var clock = Stopwatch.StartNew();
             double last = 0;
@@ -52,6 +66,7 @@ public static class DesktopWindow
                 host.Device.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
                 DesktopInput.Poll(host.Input.Current, height);
                 if (host.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+                if (host.Input.GetKeyDown(Key.F3)) overlay.Toggle();
                 bool shotKey = host.Input.GetKeyDown(Key.F12);
 
                 host.Simulate(delta);
@@ -59,6 +74,7 @@ public static class DesktopWindow
                 renderer.Draw(host.Rendering, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 meshDraws += renderer.DrawnLastFrame;
                 ui.DrawOverlay(width, height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                overlay.Draw(ui.Font.Font, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 frame++;
                 bool isLastFrame = options.Frames > 0 && frame >= options.Frames;
                 if (shotKey) Screenshot.Save(Path.Combine(options.ScreenshotFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
@@ -68,9 +84,11 @@ public static class DesktopWindow
 
                 double frameMs = (clock.Elapsed.TotalSeconds - now) * 1000.0;
                 host.Stats.Record(frameMs, host.LastSimMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
+                overlay.Record(frameMs, host.LastSimMilliseconds, renderer.DrawnLastFrame);
                 if (isLastFrame) break;
             }
             if (frame > 0) Log.Info($"mesh draws per frame: {meshDraws / (double)frame:F0} (shadow pass included)");
+            host.Rendering.Pictures = Engine.Rendering.StandInPictures.Instance;
         }
         AudioSystem.Of(host).Output = null;
         audio?.Dispose();

@@ -6,7 +6,7 @@ using EngineColor = Engine.Rendering.Color;
 
 namespace Engine.Desktop;
 
-/// <summary>Draws inside a camera's 3D pass what is not a mesh: particles as camera-facing soft quads,
+/// <summary>Draws inside a camera's 3D pass what is not a mesh: marks on surfaces, particles as camera-facing soft quads,
 /// trails and lines as camera-facing ribbons, and world-space UI panels. Everything goes through
 /// raylib's vertex batch, so a whole particle system is a handful of draw calls; depth is tested
 /// but not written, so effects never hide each other.</summary>
@@ -31,6 +31,7 @@ internal sealed class EffectsRenderer : IDisposable
         Rlgl.DisableDepthMask();
         var t = camera.Transform;
         Vector3 eye = t.Position, right = t.Right, up = t.Up;
+        DrawDecals(registry.Decals);
         var systems = registry.ParticleSystems;
         for (int i = 0; i < systems.Count; i++) DrawParticles(systems[i], right, up);
         var trails = registry.Trails;
@@ -64,6 +65,30 @@ internal sealed class EffectsRenderer : IDisposable
             Rlgl.TexCoord2f(0f, 1f); Vertex(centre - r - u);
             Rlgl.TexCoord2f(1f, 1f); Vertex(centre + r - u);
             Rlgl.TexCoord2f(1f, 0f); Vertex(centre + r + u);
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Every mark as one soft round patch lying on its surface, all in one batch.</summary>
+    void DrawDecals(DecalSet decals)
+    {
+        var all = decals.All;
+        if (all.Length == 0) return;
+        Rlgl.SetTexture(softDot.Id);
+        for (int i = 0; i < all.Length; i++)
+        {
+            ref readonly var d = ref all[i];
+            var (r, u) = DecalSet.Axes(d);
+            r *= d.Size * 0.5f;
+            u *= d.Size * 0.5f;
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin(DrawMode.Quads);
+            SetColor(d.Color);
+            Rlgl.TexCoord2f(0f, 0f); Vertex(d.Position - r + u);
+            Rlgl.TexCoord2f(0f, 1f); Vertex(d.Position - r - u);
+            Rlgl.TexCoord2f(1f, 1f); Vertex(d.Position + r - u);
+            Rlgl.TexCoord2f(1f, 0f); Vertex(d.Position + r + u);
             Rlgl.End();
         }
         Rlgl.SetTexture(0);

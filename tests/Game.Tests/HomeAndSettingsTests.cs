@@ -64,6 +64,7 @@ public sealed class HomeAndSettingsTests : IDisposable
         }
         using (var game = Started(new FilePreferenceStore(file)))
         {
+            Assert.Equal(GameConfig.PARA_QUALITY_HIGH, game.Host.Rendering.Settings.RenderScale);
             var mixer = game.Mgr.audioMgr.mainMixed!;
             mixer.GetFloat("MusicVolume", out float music);
             mixer.GetFloat("SoundVolume", out float sound);
@@ -72,6 +73,19 @@ public sealed class HomeAndSettingsTests : IDisposable
             Assert.Equal((-50f, -20f), (SliderOf("music").Value, SliderOf("sound").Value));
             Assert.Equal((false, false, true), (Marked("bt_low"), Marked("bt_medium"), Marked("bt_high")));
         }
+    }
+
+    [Theory]
+    [InlineData("bt_low", GameConfig.PARA_QUALITY_LOW, false)]
+    [InlineData("bt_medium", GameConfig.PARA_QUALITY_MEDIUM, true)]
+    [InlineData("bt_high", GameConfig.PARA_QUALITY_HIGH, true)]
+    public void The_graphics_quality_scales_the_3D_view_and_the_lowest_drops_edge_smoothing(string option, float scale, bool smooth)
+    {
+        using var game = Started();
+        Press(game, "bt_setting");
+        Press(game, option);
+        var settings = game.Host.Rendering.Settings;
+        Assert.Equal((scale, smooth), (settings.RenderScale, settings.SmoothEdges));
     }
 
     [Fact]

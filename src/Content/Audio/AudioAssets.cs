@@ -31,26 +31,24 @@ public static class AudioAssets
         return mixer;
     }
 
-    /// <summary>Gives an object its own source of a sound of the bank, stopped, in the sound group.</summary>
-    internal static AudioSource AddSource(SceneObject obj, string path)
-    {
-        var entry = SoundBank.Entries.First(e => e.Path == path);
-        var source = obj.AddComponent<AudioSource>();
-        source.Clip = entry.Clip.Value;
-        source.Loop = entry.Loop;
-        source.OutputGroup = ResourceLoader.Load<AudioMixer>(AudioMgr.MixerPath)?.FindGroup(SoundGroup);
-        return source;
-    }
-
     static SceneObject BuildSound(SoundBank.Entry entry)
     {
         var obj = new SceneObject();
+        AddSource(obj, entry);
+        return obj;
+    }
+
+    /// <summary>Gives an object its own source of a sound of the bank (a car's engine, a gadget's hiss).</summary>
+    public static AudioSource AddSource(SceneObject obj, string path) => AddSource(obj, SoundBank.Of(path));
+
+    static AudioSource AddSource(SceneObject obj, SoundBank.Entry entry)
+    {
         var source = obj.AddComponent<AudioSource>();
         var watch = Stopwatch.StartNew();
         source.Clip = entry.Clip.Value;
         if (watch.ElapsedMilliseconds > 1) Log.Info($"waited {watch.ElapsedMilliseconds} ms for {entry.Path}");
         source.Loop = entry.Loop;
         source.OutputGroup = ResourceLoader.Load<AudioMixer>(AudioMgr.MixerPath)?.FindGroup(entry.Music ? MusicGroup : SoundGroup);
-        return obj;
+        return source;
     }
 }

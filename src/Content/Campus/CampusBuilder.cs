@@ -27,7 +27,7 @@ public static class CampusBuilder
         ArcheryRange.BuildBoard(campus.Transform);
         // The roof volume: entered by a player standing on the school roof.
         var roof = SchoolCenter + new Vector3(0f, RoofHeight + 1.6f, 0f);
-        Blocks.Trigger(campus.Transform, "RoofSchool", roof, new Vector3(SchoolSize.X, 3f, SchoolSize.Z), "Untagged");
+        Blocks.Trigger(campus.Transform, "RoofSchool", roof, new Vector3(SchoolSize.X, 3f, SchoolSize.Z), "Untagged").AddComponent<Game.Weapons.RoofSchoolController>();
         return campus;
     }
 

@@ -2,8 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Physics;
+using Engine.Scene;
 using Engine.Timing;
 using Game.Core;
+using Game.Weapons;
 using K = Game.Characters.AnimatorKeyConfig;
 
 namespace Game.Characters;
@@ -57,6 +59,22 @@ public partial class BaseCharacterController
             case WeaponType.GravityGun: Hold(K.Character_BodyHoldGravityGun_Idle, K.Character_BodyHoldGravityGun_Walk, K.Character_BodyHoldGravityGun_Run, K.Character_BodyHoldGravityGun_Idle, true); break;
             case WeaponType.FireCracker: Hold(K.Character_BodyHoldFireCracker_Idle, K.Character_BodyHoldFireCracker_Walk, K.Character_BodyHoldFireCracker_Run, K.Character_BodyHoldFireCracker_Idle, true); break;
             case WeaponType.BubbleGun: Hold(K.Character_BodyHoldBubbleGun_Idle, K.Character_BodyHoldBubbleGun_Walk, K.Character_BodyHoldBubbleGun_Run, K.Character_BodyHoldBubbleGun_Idle, true); break;
+        }
+        ShowAimLine(legState == LegState.Idle);
+    }
+
+    /// <summary>The gravity gun and the firecracker show where they aim while the character stands still.</summary>
+    void ShowAimLine(bool show)
+    {
+        if (!go_weaponUsing.Exists()) return;
+        switch (weaponUsing)
+        {
+            case WeaponType.GravityGun when go_weaponUsing.GetComponent<MagnetGunController>() is { } gun:
+                if (show) gun.ActiveLinePreview(); else gun.DeactiveLinePreview();
+                break;
+            case WeaponType.FireCracker when go_weaponUsing.GetComponent<FireCrackerController>() is { } cracker:
+                if (show) cracker.ActiveLinePreview(); else cracker.DeactiveLinePreview();
+                break;
         }
     }
 
@@ -179,6 +197,7 @@ public partial class BaseCharacterController
         Transform.Rotation = Rotations.Euler(0f, Transform.EulerAngles.Y + StandUpYawOffset, 0f);
         ActiveRagdollState(false);
         if (Transform.Position.Y < StandUpLowest) Transform.Position = Transform.Position.WithY(StandUpFloor);
+        KeepOnWalkableGround();
         m_animator.Play(K.Character_Body_Standup, layer_body);
     }
 

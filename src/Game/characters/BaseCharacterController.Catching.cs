@@ -6,6 +6,7 @@ using Engine.Scene;
 using Game.Core;
 using Game.Services;
 using Game.Vehicles;
+using Game.Weapons;
 using K = Game.Characters.AnimatorKeyConfig;
 
 namespace Game.Characters;
@@ -19,6 +20,13 @@ public partial class BaseCharacterController
     const float ThrowByGravityGun = 450f;
     const float PullDuration = 0.2f;
     const float SweptBoxThickness = 0.005f;
+    /// <summary>How far to either side of the facing the hands still take a person, in degrees.</summary>
+    const float CatchHalfAngle = 60f;
+    const float CatchHeightReach = 1f;
+
+    readonly List<Collider> catchCandidates = new(8);
+
+    int MaskEnvironment => Mgr?.layermaskMgr?.maskEnvironment ?? LayerMask.DefaultRaycastLayers;
 
     /// <summary>The catch button: a person in front, else (bare hands) a vehicle, else a weapon on the ground.</summary>
     public void HandCatch()
@@ -29,6 +37,7 @@ public partial class BaseCharacterController
             case WeaponType.GravityGun:
                 if (ProbeGravityGun(out var pulled)) PullIn(pulled);
                 else ReleaseAfterMiss();
+                MagnetGun?.Attract();
                 return;
             case WeaponType.Hand:
             case WeaponType.Jetpack:
@@ -104,6 +113,7 @@ public partial class BaseCharacterController
                 var held = Release();
                 held?.AddForceAtPos(Vector3.Normalize(trPointMagetCarryObject.Up) * ThrowByGravityGun, held.Transform.Position, SourceImpactPlayer.GravityGun);
                 if (held != null) held.ReportMission(MissionType.GravityGunAttackPlayer);
+                MagnetGun?.Throw();
                 ReleaseHand();
                 return;
             case WeaponType.Hand:
@@ -144,23 +154,61 @@ public partial class BaseCharacterController
 
     public void EndArcheryAttackAnimEvent() => UpdateBodyAnimation();
 
+    /// <summary>What the catch highlight shows: whether the catch button would take a person now.</summary>
+    public bool CanCatchPerson() => ProbePerson(out _);
+
+    /// <summary>The person the hands reach: the one the narrow sweep ahead meets, or else the nearest
+    /// person within the same reach and a forgiving angle of the facing, with no scenery between.
+    /// Letting go of the stick turns the body a little towards the camera, so a person a player
+    /// walked up to is seldom dead ahead.</summary>
     public bool ProbePerson(out BaseCharacterController person)
     {
         person = null!;
         var from = trPointCheckCatchObject;
         if (from == null || from.ChildCount == 0) return false;
         float reach = Vector3.Distance(from.Position, from.GetChild(0).Position);
-        if (!Physics.SphereCast(from.Position, PersonProbeRadius, from.Forward, out var hit, reach, MaskPlayer)) return false;
-        return Other(hit.Collider, out person);
+        if (Physics.SphereCast(from.Position, PersonProbeRadius, from.Forward, out var hit, reach, MaskPlayer) && Other(hit.Collider, out person))
+            return true;
+        return NearestInReach(from, reach + PersonProbeRadius, out person);
     }
 
-    bool ProbeGravityGun(out BaseCharacterController person)
+    bool NearestInReach(Transform from, float reach, out BaseCharacterController person)
+    {
+        person = null!;
+        var here = Transform.Position;
+        var forward = Transform.Forward.WithY(0f);
+        float reachFromCentre = reach + Vector3.Distance(here.WithY(0f), from.Position.WithY(0f));
+        int found = Physics.OverlapSphere(here, reachFromCentre, catchCandidates, MaskPlayer);
+        float best = float.MaxValue;
+        for (int i = 0; i < found; i++)
+        {
+            if (!Other(catchCandidates[i], out var other)) continue;
+            var to = other.Transform.Position - here;
+            var flat = to.WithY(0f);
+            float distance = flat.Length();
+            if (distance > reachFromCentre || MathF.Abs(to.Y) > CatchHeightReach || distance < 1e-3f) continue;
+            if (Vectors.Angle(forward, flat) > CatchHalfAngle || distance >= best) continue;
+            if (Physics.Raycast(from.Position, to, distance, MaskEnvironment)) continue;
+            best = distance;
+            person = other;
+        }
+        return person != null;
+    }
+
+    /// <summary>The beam leaves the gun's muzzle along the way the character faces: the hand's pose
+    /// sways with the animation, the player's aim does not.</summary>
+    public bool ProbeGravityGun(out BaseCharacterController person)
     {
         person = null!;
         var from = trPointMagetGunCheckRaycast;
-        if (from == null || !Physics.SphereCast(from.Position, GravityGunProbeRadius, from.Forward, out var hit, GravityGunReach, MaskPlayer)) return false;
+        if (from == null) return false;
+        var aim = Transform.Forward.WithY(0f);
+        if (aim.LengthSquared() < 1e-6f) aim = Transform.Forward;
+        if (!Physics.SphereCast(from.Position, GravityGunProbeRadius, Vector3.Normalize(aim), out var hit, GravityGunReach, MaskPlayer)) return false;
         return Other(hit.Collider, out person);
     }
+
+    MagnetGunController? MagnetGun => go_weaponUsing.Exists() ? go_weaponUsing.GetComponent<MagnetGunController>() : null;
 
     bool Other(Collider collider, out BaseCharacterController person)
     {

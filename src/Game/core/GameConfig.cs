@@ -12,6 +12,8 @@ public static class GameConfig
     public const float PARA_QUALITY_HIGH = 1.2f;
     public const float PARA_QUALITY_MEDIUM = 1.0f;
     public const float PARA_QUALITY_LOW = 0.8f;
+    /// <summary>The factor of each graphics option, by its stored index.</summary>
+    public static readonly float[] QualityFactors = [PARA_QUALITY_LOW, PARA_QUALITY_MEDIUM, PARA_QUALITY_HIGH];
     public const char char_split = ':';
     public const float TIME_HIDE_POPUP_TEXT = 1.5f;
     public const int BONUS_GOLD = 1000;
@@ -50,4 +52,6 @@ public static class GameConfig
 
     static PrefabName[] Named(string stem, int[] numbers) =>
         Array.ConvertAll(numbers, n => Enum.Parse<PrefabName>(stem + n));
+
+    public static float? QualityFactor(int index) => index >= 0 && index < QualityFactors.Length ? QualityFactors[index] : null;
 }

@@ -7,8 +7,6 @@ namespace Game.UI;
 /// stored at once, the volumes when the popup closes.</summary>
 public sealed class UISetting : BaseUI
 {
-    static readonly float[] qualityFactors = [GameConfig.PARA_QUALITY_LOW, GameConfig.PARA_QUALITY_MEDIUM, GameConfig.PARA_QUALITY_HIGH];
-
     VolumeSliders sliders = null!;
     public Button[] bt_quality = [];
 
@@ -28,7 +26,7 @@ public sealed class UISetting : BaseUI
         sliders = new VolumeSliders(Transform);
         var quality = TransformUltil.FindTransformRecursive(Transform, "quality");
         if (quality == null) return;
-        int count = Math.Min(qualityFactors.Length, quality.ChildCount);
+        int count = Math.Min(GameConfig.QualityFactors.Length, quality.ChildCount);
         bt_quality = new Button[count];
         for (int i = 0; i < count; i++) bt_quality[i] = quality.GetChild(i).SceneObject.GetComponent<Button>()!;
     }
@@ -55,7 +53,7 @@ public sealed class UISetting : BaseUI
         for (int i = 0; i < bt_quality.Length; i++)
             bt_quality[i]?.Transform.Find("active")?.SceneObject.SetActive(i == indexOption);
         Mgr.prefsMgr.GraphicQuality = indexOption;
-        if (indexOption >= 0 && indexOption < qualityFactors.Length) Mgr.Setresolution(qualityFactors[indexOption]);
+        if (GameConfig.QualityFactor(indexOption) is { } factor) Mgr.Setresolution(factor);
     }
 
     protected override void OnDisable() => sliders.Store();

@@ -33,7 +33,7 @@ public class PropTemplateTests
         ["Others/PlaceEnterFootBallExam"] = (["effect"], [("PlaceEnterFootBallExam", Tags.PlaceEnterFootballExam)]),
         ["Others/PlaceEnterArcheryExam"] = (["effect"], [("PlaceEnterArcheryExam", Tags.PlaceEnterArcheryExam)]),
         ["Others/PlaceEnterFightingExam"] = (["effect"], [("PlaceEnterFightingExam", Tags.PlaceEnterFightingExam)]),
-        ["Others/ParkingPlaceNoDirectionPrefab"] = (["marking", "trigger"], []),
+        ["Others/ParkingPlaceNoDirectionPrefab"] = (["marking"], []),
         ["Others/PlaceHorseStop"] = (["marking"], []),
         ["Others/Basketball"] = ([], []),
         ["Others/GoalKeeper"] = (["contain", "bodyCollider"], []),
@@ -137,7 +137,7 @@ public class PropTemplateTests
 
     [Theory]
     [InlineData("Others/FloatingGold", 1.2)]
-    [InlineData("Effects/FireExplosion", 0.8)]
+    [InlineData("Effects/FireExplosion", 1.6)]
     public void EffectsFadeAndGoBackToThePool(string path, double life)
     {
         using var game = new GameHost(boot: false);

@@ -24,19 +24,24 @@ public static class EffectTemplates
         resources.RegisterTemplate("Others/Garbage", Garbage);
     }
 
-    /// <summary>A fireball that swells and fades, then goes back to the pool.</summary>
+    /// <summary>A firework blast: a white flash inside a fireball that swells and fades, sparks,
+    /// falling debris and smoke that lingers a little longer; then back to the pool.</summary>
     static SceneObject FireExplosion()
     {
         var root = new SceneObject("FireExplosion");
-        Glow(root.Transform, "Fireball", Shapes.Sphere(1f), Vector3.Zero, P.Orange.WithAlpha(0.85f));
-        Glow(root.Transform, "Core", Shapes.Sphere(0.6f), Vector3.Zero, P.Yellow.WithAlpha(0.95f));
-        Glow(root.Transform, "Smoke", Shapes.Sphere(0.8f), new Vector3(0.3f, 0.6f, -0.2f), new Color(0.35f, 0.33f, 0.32f, 0.6f));
-        ParticleLooks.Sparks(Blocks.Empty(root.Transform, "Sparks", Vector3.Zero));
-        var fade = root.AddComponent<FadeOverTime>();
+        var ball = Blocks.Empty(root.Transform, "Ball", Vector3.Zero);
+        Glow(ball.Transform, "Flash", Shapes.Sphere(0.35f), Vector3.Zero, P.White.WithAlpha(1f));
+        Glow(ball.Transform, "Core", Shapes.Sphere(0.6f), Vector3.Zero, P.Yellow.WithAlpha(0.95f));
+        Glow(ball.Transform, "Fireball", Shapes.Sphere(1f), Vector3.Zero, P.Orange.WithAlpha(0.85f));
+        Glow(ball.Transform, "Smoke", Shapes.Sphere(0.8f), new Vector3(0.3f, 0.6f, -0.2f), new Color(0.35f, 0.33f, 0.32f, 0.6f));
+        var fade = ball.AddComponent<FadeOverTime>();
         fade.duration = 0.7f;
         fade.startScale = 0.4f;
         fade.endScale = 2.6f;
-        root.AddComponent<AutoDeSpawn>().timeDelay = 0.8f;
+        ParticleLooks.Sparks(Blocks.Empty(root.Transform, "Sparks", Vector3.Zero));
+        ParticleLooks.Debris(Blocks.Empty(root.Transform, "Debris", Vector3.Zero));
+        ParticleLooks.BlastSmoke(Blocks.Empty(root.Transform, "Smoke puffs", new Vector3(0f, 0.4f, 0f)));
+        root.AddComponent<AutoDeSpawn>().timeDelay = 1.6f;
         return root;
     }
 

@@ -114,6 +114,31 @@ public static class ParticleLooks
         ps.Bursts.Add(new ParticleBurst(0f, 60));
     }
 
+    /// <summary>Bits thrown out by a blast: dark chips that fall back to the ground.</summary>
+    public static void Debris(SceneObject obj)
+    {
+        var ps = Add(obj, 0f, 1.2f, 6f, 0.12f, P.MetalDark, P.Black.WithAlpha(0f));
+        ps.Shape = ParticleShape.Sphere;
+        ps.ShapeRadius = 0.2f;
+        ps.GravityModifier = 1f;
+        ps.Loop = false;
+        ps.Duration = 1.2f;
+        ps.Bursts.Add(new ParticleBurst(0f, 30));
+    }
+
+    /// <summary>The smoke a blast leaves: grey puffs that swell and drift up.</summary>
+    public static void BlastSmoke(SceneObject obj)
+    {
+        var ps = Add(obj, 0f, 1.5f, 1.2f, 0.9f, new Color(0.4f, 0.38f, 0.36f, 0.7f), new Color(0.3f, 0.3f, 0.3f, 0f));
+        ps.Shape = ParticleShape.Sphere;
+        ps.ShapeRadius = 0.5f;
+        ps.GravityModifier = -0.08f;
+        ps.SizeOverLifetime = Curve.Linear(0.6f, 2.4f);
+        ps.Loop = false;
+        ps.Duration = 1.5f;
+        ps.Bursts.Add(new ParticleBurst(0f, 16));
+    }
+
     /// <summary>An aiming line of two points along the object's +Z, in its own space.</summary>
     public static void AimLine(SceneObject obj, float length, Color colour)
     {

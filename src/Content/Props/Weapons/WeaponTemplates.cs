@@ -35,15 +35,10 @@ public static class WeaponTemplates
         resources.RegisterTemplate(FlameTriggerPath, ParticleTrigger<FireParticle>);
         resources.RegisterTemplate(FoamTriggerPath, ParticleTrigger<FlourExtinguishParticle>);
         resources.RegisterTemplate("Weapon/FireExtinguisher", FireExtinguisher);
-        resources.RegisterTemplate("Weapon/Paint Spray", () => Spray(WeaponModels.PaintSpray, "paintParticle", new Vector3(0f, 0.17f, 0.05f), ParticleLooks.Paint));
         resources.RegisterTemplate("Weapon/Minigas", MiniGas);
         resources.RegisterTemplate("Weapon/Archery", Bow);
-        resources.RegisterTemplate("Weapon/JetPack", JetPack);
-        resources.RegisterTemplate("Weapon/GravityGun", GravityGun);
-        resources.RegisterTemplate("Weapon/FireCracker", FireCracker);
-        resources.RegisterTemplate("Weapon/BubbleGun", BubbleGun);
         resources.RegisterTemplate("Weapon/ArrowPrefab", Arrow);
-        resources.RegisterTemplate("Weapon/SoapBubble", SoapBubble);
+        GadgetTemplates.Register(resources);
         foreach (var (weapon, path, model) in pickUps) resources.RegisterTemplate(path, () => PickUp(weapon, model));
     }
 
@@ -85,7 +80,7 @@ public static class WeaponTemplates
     {
         var root = Spray(WeaponModels.Extinguisher, "_particle", new Vector3(0f, 0.3f, 0.28f), ParticleLooks.Foam, extinguisherGrip, SprayPitchDown);
         CarryTriggers(root, "_particle", FoamTriggerPath);
-        AudioAssets.AddSource(root, SoundBank.SprayPath);
+        AudioAssets.AddSource(root, AudioConfig.Sound_Spray);
         root.AddComponent<FireExtinguisherController>();
         return root;
     }
@@ -134,54 +129,6 @@ public static class WeaponTemplates
         return root;
     }
 
-    static SceneObject JetPack()
-    {
-        var root = Root(WeaponModels.JetPack);
-        // The thrusters fire downwards: their +Z points at the ground.
-        ParticleLooks.Thruster(Blocks.Empty(root.Transform, "Particle Left", new Vector3(-0.09f, -0.28f, -0.08f), new Vector3(90f, 0f, 0f)));
-        ParticleLooks.Thruster(Blocks.Empty(root.Transform, "Particle Right", new Vector3(0.09f, -0.28f, -0.08f), new Vector3(90f, 0f, 0f)));
-        return root;
-    }
-
-    static SceneObject GravityGun()
-    {
-        var root = Root(WeaponModels.GravityGun);
-        var t = root.Transform;
-        var muzzle = new Vector3(0f, 0.06f, 0.42f);
-        ParticleLooks.Beam(Blocks.Empty(t, "Effect Push", muzzle), push: true);
-        // The pull starts a few metres ahead and streams back along -Z.
-        ParticleLooks.Beam(Blocks.Empty(t, "Effect Attract", muzzle + new Vector3(0f, 0f, 3f), 180f), push: false);
-        Blocks.Empty(t, "pointCheckRaycast", muzzle);
-        Blocks.Empty(t, "pointCatchObject", new Vector3(0f, 0.3f, 2.2f));
-        ParticleLooks.AimLine(Blocks.Empty(t, "linePreview", muzzle), 3f, P.Water);
-        return root;
-    }
-
-    /// <summary>Held in the hand and thrown as a pooled copy: a body that flies straight (no gravity)
-    /// and a collider that stays off while held.</summary>
-    static SceneObject FireCracker()
-    {
-        var root = Root(WeaponModels.FireCracker);
-        var body = root.AddComponent<RigidBody>();
-        body.Mass = 0.3f;
-        body.UseGravity = false;
-        body.IsKinematic = true;
-        var collider = root.AddComponent<CapsuleCollider>();
-        collider.Radius = 0.05f;
-        collider.Height = 0.3f;
-        collider.Direction = CapsuleAxis.Z;
-        collider.Enabled = false;
-        ParticleLooks.AimLine(Blocks.Empty(root.Transform, "linePreview", new Vector3(0f, 0f, 0.15f)), 6f, P.Orange);
-        return root;
-    }
-
-    static SceneObject BubbleGun()
-    {
-        var root = Root(WeaponModels.BubbleGun);
-        Blocks.Empty(root.Transform, "pointSpawnBullet", new Vector3(0f, 0.05f, 0.5f));
-        return root;
-    }
-
     /// <summary>The bow's arrow in flight: it points along its local -X (the nocked arrow's negative
     /// right axis); the tip "collider" faces that way and is where it strikes.</summary>
     static SceneObject Arrow()
@@ -199,23 +146,6 @@ public static class WeaponTemplates
         root.AddComponent<ArrowController>();
         // Landed arrows go after a while; they are instantiated, so this destroys them.
         root.AddComponent<AutoDeSpawn>().timeDelay = 6f;
-        return root;
-    }
-
-    /// <summary>The soap bubble: a light, floating body; a caught person is held by its first child.</summary>
-    static SceneObject SoapBubble()
-    {
-        var root = new SceneObject("SoapBubble");
-        Blocks.Empty(root.Transform, "container", Vector3.Zero);
-        var skin = Blocks.Shape(root.Transform, "bubble", Shapes.Sphere(0.5f), Vector3.Zero, P.Water.WithAlpha(0.35f));
-        skin.GetComponent<Engine.Rendering.MeshRenderer>()!.CastShadows = false;
-        var body = root.AddComponent<RigidBody>();
-        body.Mass = 0.4f;
-        body.UseGravity = false;
-        body.Drag = 0.6f;
-        body.AngularDrag = 2f;
-        body.FreezeRotation = true;
-        root.AddComponent<SphereCollider>().Radius = 0.5f;
         return root;
     }
 

@@ -90,6 +90,12 @@ public sealed class ParticleSystem : Component
 
     public void Clear() => ParticleCount = 0;
 
+    /// <summary>Ends one live particle's life; it goes at the next simulation step.</summary>
+    public void Kill(int index)
+    {
+        if ((uint)index < (uint)ParticleCount) particles[index].RemainingLifetime = 0f;
+    }
+
     /// <summary>Emits particles now, playing or not.</summary>
     public void Emit(int count)
     {

@@ -1,0 +1,55 @@
+using Game.Characters;
+using Game.Core;
+using Game.Data;
+
+namespace Game.Missions;
+
+/// <summary>Walks up to the nearest matching person with the given hands-free gadget (bare hands or
+/// the jetpack) and presses catch once the person stands just ahead.</summary>
+public sealed class PersonCatch
+{
+    /// <summary>Close enough for the catch probe to reach the person.</summary>
+    const float CatchReach = 1f;
+    const float FacingTolerance = 12f;
+
+    readonly WeaponType weapon;
+    readonly PersonChase chase = new(person => !person.isRagdollState && person.go_bodyCollider.ActiveSelf);
+
+    public PersonCatch(WeaponType weapon) => this.weapon = weapon;
+
+    /// <summary>The person gone after in the last frame played, if any.</summary>
+    public AICharacterController? Current { get; private set; }
+
+    public void Reset()
+    {
+        chase.Reset();
+        Current = null;
+    }
+
+    public void Play(BotHands hands, ModelDataMission mission)
+    {
+        var player = hands.Player;
+        var target = Current = chase.Target(hands, mission.paras, CatchReach);
+        if (target == null)
+        {
+            hands.StopWalking();
+            return;
+        }
+        var to = hands.To(target.Transform.Position);
+        if (to.Length() > CatchReach)
+        {
+            hands.Walk(to);
+            return;
+        }
+        if (player.isLockControll || !hands.SelectWeapon(weapon)) return;
+        bool matchAhead = player.ProbePerson(out var ahead) && UltilsFuntion.CheckCharacterOfMission(mission.paras, ahead.characterTypes);
+        if (!matchAhead)
+        {
+            // Facing it and still out of the hands' reach: a step closer.
+            if (hands.Face(to, FacingTolerance)) hands.Walk(to);
+            return;
+        }
+        hands.StopWalking();
+        hands.Press(hands.Hud.bt_catch?.SceneObject);
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Game.Characters;
+using Game.Core;
+using Game.Tests.Characters;
+
+namespace Game.Tests.Weapons;
+
+/// <summary>A yard with the player holding a gadget, and a log of the mission reports raised.</summary>
+public sealed class GadgetYard : IDisposable
+{
+    public readonly Yard Yard = new();
+    public readonly List<MissionType> Reports = new();
+    public MainPlayerController Player { get; }
+
+    public GadgetYard(WeaponType weapon, float yaw = 0f, Vector3? feet = null)
+    {
+        Player = Yard.Player(feet ?? Vector3.Zero, yaw);
+        Player.ChangeWeapon(weapon);
+        Yard.Game.StepSeconds(0.3);
+        Yard.Game.Events.onUpdateMission += (mission, _) => Reports.Add(mission);
+    }
+
+    public int Count(MissionType mission) => Reports.Count(m => m == mission);
+
+    /// <summary>A person standing the given distance ahead of the player, facing it.</summary>
+    public AICharacterController PersonAhead(float distance, string name = "AICharacter14")
+    {
+        var t = Player.Transform;
+        var feet = (t.Position + t.Forward * distance).WithY(0f);
+        var person = Yard.Person(feet, t.EulerAngles.Y + 180f, name);
+        person.StopAllCorouAI();
+        return person;
+    }
+
+    public void Dispose() => Yard.Dispose();
+}
