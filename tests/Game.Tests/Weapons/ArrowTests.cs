@@ -68,6 +68,25 @@ public class ArrowTests
         Assert.False(arrow.IsAlive);
     }
 
+    [Fact]
+    public void In_the_archery_exam_the_bow_shows_a_wooden_arrow_and_no_aiming_line()
+    {
+        using var yard = new Yard();
+        var player = yard.Player(Vector3.Zero);
+        yard.Game.Events.onChangeWeapon!(WeaponType.Archery);
+        yard.Game.StepSeconds(0.3);
+        var bow = player.go_weaponUsing!.GetComponent<ArcheryController>()!;
+        Assert.Equal((true, false, true), Look(bow));
+        yard.Game.Events.onEnterArcheryExam!();
+        bow.ActivePreview(); // the stance refresh does not bring the line back in the exam
+        Assert.Equal((false, true, false), Look(bow));
+        yard.Game.Events.onFinishArcheryExam!();
+        Assert.Equal((true, false, true), Look(bow));
+    }
+
+    static (bool rubber, bool wood, bool line) Look(ArcheryController bow) =>
+        (bow.arrow_rubber!.ActiveSelf, bow.arrow_wood!.ActiveSelf, bow.linePreview!.ActiveSelf);
+
     static ArrowController Shoot(Vector3 at, Vector3 velocity)
     {
         var template = ResourceLoader.Load<ObjectTemplate>("Weapon/ArrowPrefab")!;

@@ -58,4 +58,16 @@ public class FireTests
         Assert.False(garbage.isflaming);
         Assert.Equal(0, reports);
     }
+
+    /// <summary>Day 6 places three burning bins and a cold one; the fires burn from the start.</summary>
+    [Fact]
+    public void A_level_places_its_garbage_burning_or_cold_as_its_layout_says()
+    {
+        using var level = new CampusLevel(level: 5);
+        var burning = new List<bool>();
+        var objects = level.Mgr.trcontainMapObjects;
+        for (int i = 0; i < objects.ChildCount; i++)
+            if (objects.GetChild(i).SceneObject.GetComponent<ObjectCanBurnController>() is { } burnable) burning.Add(burnable.isflaming);
+        Assert.Equal([true, true, true, false], burning);
+    }
 }

@@ -6,8 +6,9 @@ using Game.Tests.Characters;
 namespace Game.Tests.Weapons;
 
 /// <summary>Every weapon shoots where the player faces. The muzzle is the part the weapon's code
-/// shoots or sprays from, and its shooting axis: +Z for sprays and guns, the negative right axis for
-/// the bow's nocked arrow. It is read while the player stands aiming with the camera behind it.</summary>
+/// shoots, sprays or throws from, and its shooting axis: +Z for sprays, guns and the firecracker's
+/// model (a thrown copy leaves along it), the negative right axis for the bow's nocked arrow. It is
+/// read while the player stands aiming with the camera behind it.</summary>
 public class MuzzleDirectionTests
 {
     const float Tolerance = 20f;
@@ -16,6 +17,10 @@ public class MuzzleDirectionTests
     [InlineData(WeaponType.Archery, "Arrow", true)]
     [InlineData(WeaponType.Extinguisher, "_particle", false)]
     [InlineData(WeaponType.MiniGas, "fireParticle", false)]
+    [InlineData(WeaponType.PaintSpray, "paintParticle", false)]
+    [InlineData(WeaponType.GravityGun, "pointCheckRaycast", false)]
+    [InlineData(WeaponType.BubbleGun, "pointSpawnBullet", false)]
+    [InlineData(WeaponType.FireCracker, "model", false)]
     public void The_muzzle_points_along_the_players_facing(WeaponType weapon, string muzzle, bool alongNegativeRight)
     {
         using var level = new CampusLevel();

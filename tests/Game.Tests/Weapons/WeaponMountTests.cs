@@ -28,6 +28,7 @@ public class WeaponMountTests
     [InlineData(WeaponType.MiniGas, WeaponType.Extinguisher)]
     [InlineData(WeaponType.MiniGas, WeaponType.Archery)]
     [InlineData(WeaponType.Extinguisher, WeaponType.Hand)]
+    [InlineData(WeaponType.PaintSpray, WeaponType.GravityGun)]
     public void Switching_while_the_action_button_is_held_stops_the_spray(WeaponType spraying, WeaponType next)
     {
         using var yard = new Yard();
