@@ -8,6 +8,7 @@ var benches = new Dictionary<string, Func<string[], int>>(StringComparer.Ordinal
     ["animui"] = AnimationUiBench.Run,
     ["people"] = PeopleAnimationBench.Run,
     ["campus"] = CampusLevelBench.Run,
+    ["kill"] = KillTrials.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

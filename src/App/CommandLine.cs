@@ -79,6 +79,36 @@ public sealed class CommandLine
         if (o.Headless && o.Screenshot != null) error = "--screenshot needs a window; leave out --headless";
         else if (o.Headless && o.Fullscreen) error = "--fullscreen needs a window; leave out --headless";
         else if (o.Demo != null && (o.Level != null || o.Autoplay)) error = "--demo shows a scene of its own; it cannot be combined with --level or --autoplay";
+        else error = CheckProfile(o.Profile) ?? CheckReport(o.Report);
+    }
+
+    static string? CheckProfile(string? profile)
+    {
+        if (profile == null) return null;
+        if (profile.Trim().Length == 0) return "--profile needs a folder, not an empty name";
+        if (File.Exists(profile)) return $"--profile needs a folder, but '{profile}' is a file";
+        return null;
+    }
+
+    /// <summary>The report is written at exit; a path that cannot take it is refused now, not after the run.</summary>
+    static string? CheckReport(string? report)
+    {
+        if (report == null) return null;
+        if (report.Trim().Length == 0) return "--report needs a file name, not an empty name";
+        if (Directory.Exists(report)) return $"--report needs a file, but '{report}' is a folder";
+        string full = Path.GetFullPath(report);
+        bool existed = File.Exists(full);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write)) { }
+            if (!existed) File.Delete(full);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $"--report cannot write '{report}': {ex.Message}";
+        }
     }
 
     string? Value(string arg)

@@ -41,7 +41,7 @@ else if (!DesktopWindow.Run(host, new DesktopOptions
     Uncapped = options.Uncapped,
 })) status = 1;
 
-if (options.Report != null) RunReport.Write(options.Report, host);
+if (options.Report != null && !RunReport.TryWrite(options.Report, host)) status = 1;
 Log.Info($"exit after {host.Stats.Frames} frames");
 Log.CloseFile();
 return status;
@@ -50,9 +50,13 @@ return status;
 static void RunHeadless(EngineHost host, long frames)
 {
     const double step = 1.0 / 60.0;
+    const long MemoryLogInterval = 100_000;
     var watch = new Stopwatch();
     for (long i = 0; (frames == 0 || i < frames) && !host.Device.QuitRequested; i++)
     {
+        // Long runs say how their memory goes, so a slow leak shows in the log.
+        if (i > 0 && i % MemoryLogInterval == 0)
+            Log.Info($"frame {i}: working set {Environment.WorkingSet}, peak {host.Stats.PeakWorkingSetBytes}, managed {GC.GetTotalMemory(false)}");
         watch.Restart();
         long alloc = GC.GetAllocatedBytesForCurrentThread();
         host.Frame(step);

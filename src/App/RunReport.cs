@@ -11,6 +11,21 @@ public static class RunReport
     public static readonly string[] GameKeys =
         { "level", "missionIndex", "missionType", "missionProgress", "missionTarget", "levelResult", "gold", "lastLevelUnlocked" };
 
+    /// <summary>False, with the reason logged, when the file cannot be written (the folder went away, say).</summary>
+    public static bool TryWrite(string path, EngineHost host)
+    {
+        try
+        {
+            Write(path, host);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"report {path} cannot be written: {ex.Message}");
+            return false;
+        }
+    }
+
     public static void Write(string path, EngineHost host)
     {
         var stats = host.Stats;

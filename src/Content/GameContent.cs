@@ -18,6 +18,7 @@ public static class GameContent
     public static void Register(EngineHost host)
     {
         GameLayers.NameLayers();
+        GameLayers.SetCollisions(Engine.Physics.PhysicsWorld.Of(host));
         AudioAssets.Register(host);
         ManagerTemplates.Register(host);
         ScreenTemplates.Register(host);

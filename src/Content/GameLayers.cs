@@ -11,6 +11,8 @@ public static class GameLayers
     public const int Character = 10;
     public const int Vehicle = 11;
     public const int ObjectPickable = 12;
+    /// <summary>The triggers riding on flame and foam particles.</summary>
+    public const int SprayParticle = 13;
 
     /// <summary>Gives the layers their names, so masks can also be made by name.</summary>
     public static void NameLayers()
@@ -20,6 +22,15 @@ public static class GameLayers
         LayerMask.SetLayerName(Character, nameof(Character));
         LayerMask.SetLayerName(Vehicle, nameof(Vehicle));
         LayerMask.SetLayerName(ObjectPickable, nameof(ObjectPickable));
+        LayerMask.SetLayerName(SprayParticle, nameof(SprayParticle));
+    }
+
+    /// <summary>Flames and foam leave the sprayer's hands through its own body and through each other,
+    /// and pass the people and pick-ups they meet.</summary>
+    public static void SetCollisions(PhysicsWorld physics)
+    {
+        foreach (int layer in new[] { Character, SprayParticle, ObjectPickable, Vehicle })
+            physics.IgnoreLayerCollision(SprayParticle, layer);
     }
 
     public static LayerMask Mask(params int[] layers)

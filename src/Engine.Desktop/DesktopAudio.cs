@@ -18,7 +18,10 @@ internal sealed unsafe class DesktopAudio : IAudioOutput, IDisposable
     /// <summary>The device, or null when none opens.</summary>
     public static DesktopAudio? TryOpen()
     {
-        Raylib.InitAudioDevice();
+        // Without a sound card the sound library prints some forty lines of its own; the line below says it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        using (QuietStderr.Begin()) Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady()) return new DesktopAudio();
         Log.Warn("no audio device could be opened: the game runs silent");
         return null;

@@ -13,14 +13,25 @@ namespace Engine.Desktop;
 public static class DesktopWindow
 {
     /// <summary>Runs until the window closes, the game quits or the frame limit is reached; returns
-    /// false when a requested screenshot could not be written.</summary>
+    /// false when no window could be opened or a requested screenshot could not be written.</summary>
     public static bool Run(EngineHost host, DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: on the software rasteriser it doubles the cost of every pixel; the scene
         // renderer smooths edges in a cheap pass of its own.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Without a display the window library warns and then crashes inside InitWindow: ask first.
+        if (XDisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"cannot open a window: {problem}; run with --headless or set DISPLAY");
+            return false;
+        }
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("cannot open a window: the graphics library could not start; run with --headless or set DISPLAY");
+            return false;
+        }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(320, 180);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -33,6 +44,7 @@ public static class DesktopWindow
         using (var effects = new EffectsRenderer(ui))
         {
             renderer.Effects = effects;
+            host.Rendering.Pictures = renderer;
             var overlay = new FrameTimeOverlay();
             int pacedRate = -1;
             var clock = Stopwatch.StartNew();
@@ -76,6 +88,7 @@ public static class DesktopWindow
                 if (isLastFrame) break;
             }
             if (frame > 0) Log.Info($"mesh draws per frame: {meshDraws / (double)frame:F0} (shadow pass included)");
+            host.Rendering.Pictures = Engine.Rendering.StandInPictures.Instance;
         }
         AudioSystem.Of(host).Output = null;
         audio?.Dispose();

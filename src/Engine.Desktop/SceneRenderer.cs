@@ -13,7 +13,7 @@ namespace Engine.Desktop;
 /// <summary>Draws every enabled camera's view of the enabled renderers with the lit shader and the
 /// sun's shadow map. The world is left-handed; view matrices mirror Z into raylib's right-handed
 /// space, which also flips the winding, so front faces are culled instead of back faces.</summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     const int CullFront = 0, CullBack = 1;
 
@@ -77,6 +77,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         DrawnLastFrame = 0;
         frame++;
+        DrawPendingPictures();
         SortCameras(registry);
         if (sortedCameras.Count == 0)
         {
@@ -234,8 +235,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (s.Mesh == null || !frustum.Intersects(s.BoundsCentre, s.BoundsRadius)) continue;
             if (shadowPass && !ShadowSeen(s.BoundsCentre, s.BoundsRadius)) continue;
             s.UpdatePose(frame);
-            // Shadows are too soft to show small parts; far bodies are too small to.
-            bool far = shadowPass || Vector3.DistanceSquared(s.BoundsCentre, eye) > distantSquared;
+            // Shadows are too soft to show small parts; far bodies are too small to, unless they are
+            // drawn larger than life (the character screen's model).
+            float size = s.Bones.Length > 0 ? s.Bones[0].LossyScale.Y : 1f;
+            bool far = shadowPass || Vector3.DistanceSquared(s.BoundsCentre, eye) > distantSquared * size * size;
             DrawSkinned(s, far ? s.DistantMesh ?? s.Mesh : s.Mesh, with);
         }
         Raylib.SetShaderValue(drawing, locSkinnedHere, 0f, ShaderUniformDataType.Float);
@@ -336,6 +339,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         shadows.Dispose();
         smoothing.Dispose();
+        DisposePictures();
         NativeMemory.Free(boneBuffer);
         Raylib.UnloadShader(shader);
     }

@@ -73,7 +73,8 @@ public class AudioAndOverlayTests
     [Fact]
     public void The_overlay_shows_the_logo_and_the_load_progress_as_a_whole_percentage()
     {
-        using var game = new GameHost();
+        // A load spread over several frames, so that the progress has steps to show.
+        using var game = new GameHost(extraContent: host => host.Scenes.AsyncFrames = 6);
         var popups = game.Mgr.popupMgr;
         var logo = TransformUltil.FindTransformRecursive(popups.ObjectLoading!.Transform, "img_logo")!.SceneObject.GetComponent<Image>()!;
         Assert.Same(game.Mgr.spriteMgr!.sprite_logo_android, logo.Sprite);

@@ -115,4 +115,20 @@ public class DataFileTests
         Assert.Equal([PrefabName.Object_Archery, PrefabName.MainGameplay], map.objects.Select(o => o.prefabType));
         Assert.Equal((1f, 2f, 3f), (map.objects[0].posX, map.objects[0].posY, map.objects[0].posZ));
     }
+
+    [Fact]
+    public void The_layout_export_writes_vehicles_and_places_by_their_own_templates()
+    {
+        using var game = new GameHost();
+        var container = new Engine.Scene.SceneObject("layout");
+        string[] paths = ["Cars/Bus", "Cars/PoliceCar", "Animals/Horse1", "Others/ParkingPlaceNoDirectionPrefab", "Others/PlaceHorseStop"];
+        foreach (var path in paths)
+            Engine.Resources.ResourceLoader.Load<Engine.Resources.ObjectTemplate>(path)!.Instantiate(container.Transform);
+        container.Transform.GetChild(0).Rotation = Engine.Mathematics.Rotations.Euler(0f, 90f, 0f);
+
+        var map = DataEnvironmentLevel.BuildDataEnvironment(container.Transform);
+        Assert.Equal([PrefabName.Bus, PrefabName.PoliceCar, PrefabName.Horse1, PrefabName.ParkingPlaceNoDirection, PrefabName.PlaceHorseStop],
+            map.objects.Select(o => o.prefabType));
+        Assert.Equal(90f, map.objects[0].eulerY, 3);
+    }
 }

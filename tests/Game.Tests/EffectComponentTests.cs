@@ -82,11 +82,33 @@ public class EffectComponentTests
         Assert.InRange(glue.colliderParticles.Count, 5, 12);
         Assert.Equal(glue.cntParticleAlive, glue.colliderParticles.Count);
         for (int i = 0; i < glue.cntParticleAlive; i++)
-            Assert.Equal(glue.particles[i].Position, glue.colliderParticles[i].Transform.Position);
+            Assert.Equal(glue.particles[i].Position, glue.colliderParticles[i]!.Transform.Position);
         var copies = glue.colliderParticles.ToList();
         source.SetActive(false);
-        Assert.All(copies, c => Assert.False(c.ActiveSelf));
+        Assert.All(copies, c => Assert.False(c!.ActiveSelf));
         Assert.Empty(glue.colliderParticles);
+    }
+
+    /// <summary>A copy that returns itself (a flame that touched something) is handed out again for a
+    /// newer particle; the death of its first particle must not take it away from the second.</summary>
+    [Fact]
+    public void A_copy_that_returned_itself_keeps_following_the_particle_it_is_reused_for()
+    {
+        using var game = new GameHost(boot: false);
+        var blob = new ObjectTemplate("Blob", () => new SceneObject());
+        var source = new SceneObject("Hose");
+        var system = source.AddComponent<ParticleSystem>();
+        (system.EmissionRate, system.StartLifetime, system.SimulationSpace, system.MaxParticles) = (20f, 0.5f, SimulationSpace.World, 64);
+        var glue = source.AddComponent<CustomSpawnParticle>();
+        glue.particleObject = blob;
+        game.StepSeconds(0.3);
+        var spent = glue.colliderParticles[0]!;
+        SimplePool.Despawn(spent);
+        game.StepSeconds(0.1);
+        Assert.True(spent.ActiveSelf, "the pool hands the returned copy to a newer particle");
+        game.StepSeconds(0.3); // the particle it first rode on has died by now
+        Assert.True(spent.ActiveSelf);
+        Assert.Equal(1, glue.colliderParticles.Count(c => c == spent));
     }
 
     [Fact]

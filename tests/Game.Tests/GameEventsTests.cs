@@ -5,7 +5,7 @@ namespace Game.Tests;
 
 public class GameEventsTests
 {
-    static GameHost WithScreens() => new(extraContent: host =>
+    static GameHost WithScreens() => new(offline: true, extraContent: host =>
     {
         foreach (var name in Enum.GetValues<PopupName>()) GameHost.RegisterScreen(host, name);
     });

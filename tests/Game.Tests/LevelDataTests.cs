@@ -140,4 +140,95 @@ public class LevelDataTests
         }
         finally { folder.Delete(true); }
     }
+
+    const string Fight = "<Mission><MissionType>FightingOtherPlayer</MissionType><Para>Student</Para><Target>1</Target><LimitTime>200</LimitTime></Mission>";
+
+    static string Level(string missions, int reward = 300) => $"<MissionLevel><RewardGold>{reward}</RewardGold>{missions}</MissionLevel>";
+
+    static string Mission(string type, string paras, string target = "1", string limit = "200") =>
+        $"<Mission>{type}{paras}<Target>{target}</Target><LimitTime>{limit}</LimitTime></Mission>";
+
+    const string FightType = "<MissionType>FightingOtherPlayer</MissionType>";
+
+    public static TheoryData<string, string, string?> BadLevels => new()
+    {
+        // what is wrong, the level text, the field the log must name (null: the level is fine)
+        { "nothing", Level(Fight + Fight), null },
+        { "a target of 0", Level(Mission(FightType, "<Para>Student</Para>", target: "0")), "Target" },
+        { "a target of -2", Level(Mission(FightType, "", target: "-2")), "Target" },
+        { "a target of 100,000", Level(Mission(FightType, "", target: "100000")), "Target" },
+        { "a limit time of 0", Level(Mission(FightType, "", limit: "0")), "LimitTime" },
+        { "an unknown character", Level(Mission(FightType, "<Para>Wizard</Para>")), "Para" },
+        { "no mission type", Level(Mission("", "<Para>Student</Para>")), "MissionType" },
+        { "a weapon to collect that is none", Level(Mission("<MissionType>CollectItem</MissionType>", "")), "Para" },
+        { "fewer tries than baskets", Level(Mission("<MissionType>PassBasketBallExam</MissionType>", "<Para>3</Para>", target: "5")), "Para" },
+        { "a negative reward", Level(Fight, reward: -100), "RewardGold" },
+        { "too many missions", Level(string.Concat(Enumerable.Repeat(Fight, LevelCheck.MaxMissions + 1))), "Mission" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLevels))]
+    public void A_level_that_loads_but_cannot_be_played_is_refused_once_with_the_field_named(string fault, string text, string? field)
+    {
+        var folder = Directory.CreateTempSubdirectory("levels-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder.FullName, "MissionAndroid"));
+            File.WriteAllText(Path.Combine(folder.FullName, "MissionAndroid", "Level0.xml"), text);
+            CopyLayout(folder.FullName, "Level0.xml");
+            var errors = new List<string>();
+            void Collect(LogLevel level, string line) { if (level == LogLevel.Error && line.Contains("cannot be played")) errors.Add(line); }
+            Log.LineWritten += Collect;
+            try
+            {
+                using var game = new GameHost(offline: true, extraContent: host => host.Resources.TextRoot = folder.FullName);
+                game.StepSeconds(3);
+                for (int press = 0; press < 3; press++)
+                {
+                    game.Vars.levelSelected = 0;
+                    game.Mgr.sceneMgr.LoadSceneGameplay();
+                    game.Step(2);
+                }
+                if (field == null)
+                {
+                    Assert.Equal(SceneType.Gameplay, game.Vars.currentScene);
+                    Assert.Empty(errors);
+                    return;
+                }
+                Assert.True(game.Vars.currentScene == SceneType.Home, $"a level with {fault} was played");
+                Assert.Equal("Day 1 cannot be played. Please try again later.", Engine.Scene.SceneObject.Find("txt_content")?.GetComponent<Engine.UI.TextLabel>()?.Text);
+                Assert.Contains(field, Assert.Single(errors));
+            }
+            finally { Log.LineWritten -= Collect; }
+        }
+        finally { folder.Delete(true); }
+    }
+
+    [Fact]
+    public void A_layout_asking_for_more_objects_than_a_level_holds_is_refused()
+    {
+        var folder = Directory.CreateTempSubdirectory("layouts-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder.FullName, "MissionAndroid"));
+            Directory.CreateDirectory(Path.Combine(folder.FullName, "DataLevel"));
+            File.WriteAllText(Path.Combine(folder.FullName, "MissionAndroid", "Level0.xml"), Level(Fight));
+            File.WriteAllText(Path.Combine(folder.FullName, "MissionAndroid", "Level1.xml"), Level(Fight));
+            string one = "<Object><PrefabType>Garbage</PrefabType><PosX>1</PosX><PosY>0</PosY><PosZ>1</PosZ><EulerX>0</EulerX><EulerY>0</EulerY><EulerZ>0</EulerZ></Object>";
+            File.WriteAllText(Path.Combine(folder.FullName, "DataLevel", "Level0.xml"),
+                $"<DataEnvironment>{string.Concat(Enumerable.Repeat(one, LevelCheck.MaxLayoutObjects + 1))}</DataEnvironment>");
+            File.WriteAllText(Path.Combine(folder.FullName, "DataLevel", "Level1.xml"),
+                $"<DataEnvironment>{string.Concat(Enumerable.Repeat(one, LevelCheck.MaxLayoutObjects))}</DataEnvironment>");
+            using var game = new GameHost(offline: true, extraContent: host => host.Resources.TextRoot = folder.FullName);
+            Assert.False(game.Mgr.gameDataMgr.dataLevel.LoadDataMissionLevel(0));
+            Assert.True(game.Mgr.gameDataMgr.dataLevel.LoadDataMissionLevel(1));
+        }
+        finally { folder.Delete(true); }
+    }
+
+    static void CopyLayout(string root, string file)
+    {
+        Directory.CreateDirectory(Path.Combine(root, "DataLevel"));
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Content", "Resources", "DataLevel", file), Path.Combine(root, "DataLevel", file));
+    }
 }

@@ -111,7 +111,7 @@ public class PopupFrameworkTests
         void Done()
         {
             calls++;
-            allLoadedWhenCalled = popups.uiPrefabs[PopupName.UIHome].uiPrefab != null && popups.uiPrefabs[PopupName.PopupRate].uiPrefab != null;
+            allLoadedWhenCalled = popups.uiPrefabs.Values.All(info => info.uiPrefab != null);
         }
         switch (how)
         {
@@ -122,7 +122,6 @@ public class PopupFrameworkTests
         game.StepSeconds(1);
         Assert.Equal(1, calls);
         Assert.True(allLoadedWhenCalled);
-        Assert.Null(popups.uiPrefabs[PopupName.UIChooseCharacter].uiPrefab);
         if (how == Preload.Async) Assert.Equal(0, popups.MaxObjectLoadAsync);
     }
 }

@@ -11,7 +11,7 @@ namespace Game.Tests;
 
 public class SceneFlowTests
 {
-    static GameHost WithScreens() => new(extraContent: host =>
+    static GameHost WithScreens() => new(offline: true, extraContent: host =>
     {
         foreach (var name in Enum.GetValues<PopupName>()) GameHost.RegisterScreen(host, name);
     });
@@ -44,6 +44,19 @@ public class SceneFlowTests
         Assert.False(overlay.ActiveSelf);
         Assert.False(ads.IsShowingFullScreen);
         Assert.True(game.Mgr.popupMgr.CheckPopupActive(PopupName.UIHome));
+    }
+
+    [Fact]
+    public void The_start_up_hold_runs_while_the_first_scene_loads_not_after_it()
+    {
+        // A first load that takes a second and a half: the overlay goes at two seconds, not three and a half.
+        using var game = new GameHost(offline: true, extraContent: host => host.Scenes.AsyncFrames = 90);
+        var overlay = game.Mgr.popupMgr.ObjectLoading!;
+        game.StepSeconds(1.8);
+        Assert.True(overlay.ActiveSelf);
+        game.StepSeconds(0.4);
+        Assert.Equal("Home", game.Host.Scenes.ActiveScene);
+        Assert.False(overlay.ActiveSelf);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Content.Characters;
 using Game.Core;
+using Game.Vehicles;
 
 namespace Content.Animals;
 
@@ -27,6 +28,8 @@ public static class HorseBuilder
         var root = new SceneObject("Horse1") { Tag = Tags.Horse, Layer = GameLayers.Vehicle };
         var body = root.AddComponent<RigidBody>();
         body.Mass = 450f;
+        // A standing horse bumped by people comes to rest at once instead of sliding away.
+        body.Drag = 2f;
         body.FreezeRotation = true;
         var box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.7f, 1.6f, 2.1f);
@@ -38,12 +41,14 @@ public static class HorseBuilder
         Dress(skin, bones);
         skin.Build(Child("skin", model, Vector3.Zero).SceneObject);
         HorseAnimation.Attach(model.SceneObject);
+        model.SceneObject.AddComponent<HorseEventTrigger>();
 
         Child("trSaddle", bones.Body, new Vector3(0f, 0.5f, -0.05f));
         var getDown = Child("trContainGetDown", root.Transform, Vector3.Zero);
         Child("getDownLeft", getDown, new Vector3(-1.1f, 0.9f, 0f));
         Child("getDownRight", getDown, new Vector3(1.1f, 0.9f, 0f));
         Child("getDownBack", getDown, new Vector3(0f, 0.9f, -1.9f));
+        root.AddComponent<HorseController>();
         return root;
     }
 

@@ -31,26 +31,25 @@ public static class AudioAssets
         return mixer;
     }
 
-    /// <summary>Gives an object its own source of a sound of the bank (a gadget's hiss or engine).</summary>
-    public static AudioSource AddSource(SceneObject obj, string path)
-    {
-        var entry = SoundBank.Of(path);
-        var source = obj.AddComponent<AudioSource>();
-        source.Clip = entry.Clip.Value;
-        source.Loop = entry.Loop;
-        source.OutputGroup = ResourceLoader.Load<AudioMixer>(AudioMgr.MixerPath)?.FindGroup(entry.Music ? MusicGroup : SoundGroup);
-        return source;
-    }
-
     static SceneObject BuildSound(SoundBank.Entry entry)
     {
         var obj = new SceneObject();
+        AddSource(obj, entry);
+        return obj;
+    }
+
+    /// <summary>An audio source playing the sound at this path, on an object of its own (a car's engine, say).</summary>
+    public static AudioSource AddSource(SceneObject obj, string path) =>
+        AddSource(obj, SoundBank.Entries.First(e => e.Path == path));
+
+    static AudioSource AddSource(SceneObject obj, SoundBank.Entry entry)
+    {
         var source = obj.AddComponent<AudioSource>();
         var watch = Stopwatch.StartNew();
         source.Clip = entry.Clip.Value;
         if (watch.ElapsedMilliseconds > 1) Log.Info($"waited {watch.ElapsedMilliseconds} ms for {entry.Path}");
         source.Loop = entry.Loop;
         source.OutputGroup = ResourceLoader.Load<AudioMixer>(AudioMgr.MixerPath)?.FindGroup(entry.Music ? MusicGroup : SoundGroup);
-        return obj;
+        return source;
     }
 }

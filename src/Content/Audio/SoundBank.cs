@@ -12,6 +12,9 @@ internal static class SoundBank
 {
     public sealed record Entry(string Path, bool Music, bool Loop, Lazy<AudioClip> Clip);
 
+    /// <summary>The engine under load; only the cars play it, from a source of their own.</summary>
+    public const string EngineBoost = "AudioSources/Sounds/engine boost";
+
     public static readonly IReadOnlyList<Entry> Entries =
     [
         Make(AudioConfig.Music_bghome, true, true, MusicTracks.Home),
@@ -20,22 +23,22 @@ internal static class SoundBank
         Make(AudioConfig.Music_LevelLose, true, false, MusicTracks.Lose),
         Make(AudioConfig.Sound_BubblePop, false, false, SoundEffects.Bubble),
         Make(AudioConfig.Sound_Engine_car, false, true, SoundEffects.EngineCar),
+        Make(EngineBoost, false, true, SoundEffects.EngineBoost),
         Make(AudioConfig.Sound_Explosion, false, false, SoundEffects.FireworkExplosion),
         Make(AudioConfig.Sound_Man_Gethit, false, false, SoundEffects.ManGetHit),
         Make(AudioConfig.Sound_StepRun, false, false, SoundEffects.StepRun),
         Make(AudioConfig.Sound_Whistle, false, false, SoundEffects.FireworksWhistle),
         Make(AudioConfig.Sound_Car_Brake, false, false, SoundEffects.CarBrake),
-        Make(AudioConfig.Sound_Spray, false, true, SoundEffects.Spray),
-        Make(AudioConfig.Sound_Jetpack, false, true, SoundEffects.Jetpack),
+        Make(SprayPath, false, true, SoundEffects.Spray),
+        Make(GasFlamePath, false, true, SoundEffects.GasFlame),
+        Make(JetpackPath, false, true, SoundEffects.Jetpack),
     ];
+
+    /// <summary>Loops the sprays and the jetpack play from their own sources.</summary>
+    public const string SprayPath = "AudioSources/Sounds/spray", GasFlamePath = "AudioSources/Sounds/gas flame", JetpackPath = "AudioSources/Sounds/jetpack";
 
     static int warming;
 
-    public static Entry Of(string path)
-    {
-        foreach (var entry in Entries) if (entry.Path == path) return entry;
-        throw new ArgumentException("no sound at " + path, nameof(path));
-    }
 
     /// <summary>Starts the background synthesis once per process.</summary>
     public static void WarmUp()

@@ -16,7 +16,12 @@ internal static class SoundEffects
     }
 
     /// <summary>One second of idling engine that loops seamlessly: whole cycles of every partial.</summary>
-    public static AudioClip EngineCar()
+    public static AudioClip EngineCar() => Engine("engine car", 24f, 48f, 0.6f);
+
+    /// <summary>The engine under load: the same loop, firing faster and louder.</summary>
+    public static AudioClip EngineBoost() => Engine("engine boost", 40f, 80f, 0.8f);
+
+    static AudioClip Engine(string name, float firingHz, float baseHz, float level)
     {
         const float seconds = 1f;
         var s = new Synth(seconds, Rate, loop: true);
@@ -24,12 +29,13 @@ internal static class SoundEffects
         for (int i = 0; i < n; i++)
         {
             float t = (float)i / Rate;
-            float firing = 0.6f + 0.4f * MathF.Sin(MathF.Tau * 24f * t);
-            float body = MathF.Sin(MathF.Tau * 48f * t) + 0.6f * MathF.Sin(MathF.Tau * 96f * t) + 0.35f * MathF.Sin(MathF.Tau * 144f * t) + 0.2f * MathF.Sin(MathF.Tau * 192f * t);
+            float firing = 0.6f + 0.4f * MathF.Sin(MathF.Tau * firingHz * t);
+            float w = MathF.Tau * baseHz * t;
+            float body = MathF.Sin(w) + 0.6f * MathF.Sin(2f * w) + 0.35f * MathF.Sin(3f * w) + 0.2f * MathF.Sin(4f * w);
             s.Samples[i] += body * firing * 0.5f;
         }
         s.Burst(0f, seconds, 0.25f, 100f, 400f, 400f);
-        return new AudioClip("engine car", s.Finish(0.6f), 1, Rate);
+        return new AudioClip(name, s.Finish(level), 1, Rate);
     }
 
     public static AudioClip FireworkExplosion()
@@ -85,12 +91,22 @@ internal static class SoundEffects
         return new AudioClip("car brake", s.Finish(0.7f), 1, Rate);
     }
 
-    /// <summary>The hiss of a spray can: bright noise that loops without a seam.</summary>
+    /// <summary>The extinguisher's and the paint can's hiss: one second of bright noise that loops.</summary>
     public static AudioClip Spray()
     {
         var s = new Synth(1f, Rate, loop: true);
-        s.Burst(0f, 1f, 0.5f, 100f, 6000f, 6000f, highPass: true);
-        return new AudioClip("spray", s.Finish(0.45f), 1, Rate);
+        s.Burst(0f, 1f, 0.7f, 100f, 3500f, 3500f, highPass: true);
+        s.Burst(0f, 1f, 0.2f, 100f, 900f, 900f);
+        return new AudioClip("spray", s.Finish(0.5f), 1, Rate);
+    }
+
+    /// <summary>The gas flamer's roar: dark rumbling noise with a little hiss on top, looping.</summary>
+    public static AudioClip GasFlame()
+    {
+        var s = new Synth(1f, Rate, loop: true);
+        s.Burst(0f, 1f, 0.9f, 100f, 350f, 350f);
+        s.Burst(0f, 1f, 0.15f, 100f, 5000f, 5000f, highPass: true);
+        return new AudioClip("gas flame", s.Finish(0.6f), 1, Rate);
     }
 
     /// <summary>The jetpack's roar: low rumbling noise over a steady burner tone, looping.</summary>

@@ -14,7 +14,7 @@ public static class GameBoot
 
     public static EngineHost Start(BootOptions options)
     {
-        Directory.CreateDirectory(options.ProfileFolder);
+        CreateProfileFolder(options.ProfileFolder);
         Log.OpenFile(Path.Combine(options.ProfileFolder, LogFileName));
         var prefs = options.Preferences ?? new FilePreferenceStore(Path.Combine(options.ProfileFolder, PreferenceFileName));
         var host = new EngineHost(prefs) { Headless = options.Headless };
@@ -31,6 +31,17 @@ public static class GameBoot
         if (options.Level is int level) LevelStarter.Create(level);
         if (options.Autoplay) Game.Missions.AutoPlayer.Create();
         return host;
+    }
+
+    /// <summary>A folder that cannot be made is no reason not to play; the preference store then says
+    /// that progress cannot be saved.</summary>
+    static void CreateProfileFolder(string folder)
+    {
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"profile folder {folder} cannot be made: {ex.Message}");
+        }
     }
 
     /// <summary>The profile folder: $XDG_CONFIG_HOME/campus-rumble, else ~/.config/campus-rumble.</summary>

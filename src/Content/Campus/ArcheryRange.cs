@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
 using Game.Core;
+using Game.Exams;
 using static Content.Campus.CampusPlan;
 using P = Content.Campus.CampusPalette;
 
@@ -73,6 +74,7 @@ internal static class ArcheryRange
         camera.FieldOfView = 40f;
         camera.Depth = 1;
         cam.SetActive(false);
+        board.AddComponent<BoardArchery>();
         return board;
     }
 }

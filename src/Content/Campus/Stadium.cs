@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 using Game.Core;
+using Game.Exams;
 using static Content.Campus.CampusPlan;
 using P = Content.Campus.CampusPalette;
 
@@ -55,7 +56,7 @@ internal static class Stadium
         float width = LaneWidth * LaneCount, z = -TrackInnerRadius - width / 2f;
         var at = new Vector3(RaceFinishX - StadiumCenter.X, 0f, z);
         Blocks.Deco(s, "Finish paint", at + new Vector3(0f, 0.035f, 0f), new Vector3(0.4f, 0.01f, width), P.Line);
-        Blocks.Trigger(s, "LineFinishRunning", at + new Vector3(0f, 1.2f, 0f), new Vector3(0.6f, 2.4f, width + 0.5f), Tags.Untagged);
+        Blocks.Trigger(s, "LineFinishRunning", at + new Vector3(0f, 1.2f, 0f), new Vector3(0.6f, 2.4f, width + 0.5f), Tags.Untagged).AddComponent<LineFinishRunning>();
         foreach (float side in new[] { -1f, 1f })
             Blocks.Post(s, "Finish post", at + new Vector3(0f, 0f, side * (width / 2f + 0.5f)), 0.08f, 2.6f, P.White, solid: false);
         Blocks.Deco(s, "Finish banner", at + new Vector3(0f, 2.5f, 0f), new Vector3(0.1f, 0.5f, width + 1f), P.Red);
@@ -96,5 +97,6 @@ internal static class Stadium
         Blocks.Empty(g, "pointSpawnGoalKeeper", new Vector3(-0.6f, 0f, 0f), -90f);
         Blocks.Empty(g, "pointShotBall", PenaltySpot - GoalCenter, 90f);
         Blocks.Trigger(g, "InsideGoal", new Vector3(depth / 2f + 0.1f, h / 2f, 0f), new Vector3(depth - 0.3f, h - 0.1f, GoalWidth - 0.3f), Tags.InsideGoal);
+        g.SceneObject.AddComponent<SportGateController>();
     }
 }

@@ -60,16 +60,10 @@ public static class HumanoidBuilder
     /// <summary>The bow rests in the left palm, hidden until it is the weapon in use.</summary>
     static void Bow(Transform palm)
     {
-        var bow = new SceneObject("Bow");
+        var bow = Props.Weapons.WeaponTemplates.Bow();
         bow.Transform.SetParent(palm, false);
         bow.Transform.SetAsFirstSibling();
         bow.Transform.LocalPosition = new Vector3(0, -0.03f, 0.02f);
-        var wood = new Color(0.55f, 0.33f, 0.16f);
-        Mesh(bow.Transform, "limbs", Shapes.Box(0.03f, 0.9f, 0.04f), new Vector3(0, 0, 0.05f), wood);
-        Child("linePreview", bow.Transform, Vector3.Zero);
-        Mesh(bow.Transform, "arrow_rubber", Shapes.Box(0.01f, 0.86f, 0.01f), new Vector3(0, 0, -0.1f), new Color(0.9f, 0.9f, 0.85f));
-        Mesh(bow.Transform, "arrow_wood", Shapes.Box(0.015f, 0.015f, 0.7f), new Vector3(0, 0, 0.2f), wood);
-        Child("Arrow", bow.Transform, new Vector3(0, 0, 0.55f));
         bow.SetActive(false);
     }
 

@@ -48,7 +48,8 @@ public sealed class Skeleton
         var fore = Bone(side + " Forearm", upper, new Vector3(0, -0.28f, 0));
         var hand = Bone(side + " Hand", fore, new Vector3(0, -0.25f, 0));
         var palm = Bone(side + " Palm", hand, new Vector3(0, -0.05f, 0.01f));
-        var finger = Bone(side + " Finger 00", palm, new Vector3(0, -0.05f, 0));
+        // The finger hangs from the hand beside the palm, so the palm holds nothing but what is mounted on it.
+        var finger = Bone(side + " Finger 00", hand, new Vector3(0, -0.1f, 0.01f));
         return (upper, fore, hand, palm, finger);
     }
 

@@ -17,6 +17,7 @@ public static class DemoScenes
         ["home"] = HomeStagePreview.Name,
         ["level0"] = LevelStart.Name,
         ["crowd"] = CrowdStart.Name,
+        ["portraits"] = PortraitGallery.Name,
     };
 
     public static void Register(EngineHost host)
@@ -31,5 +32,6 @@ public static class DemoScenes
         HomeStagePreview.Register(host);
         LevelStart.Register(host);
         CrowdStart.Register(host);
+        PortraitGallery.Register(host);
     }
 }

@@ -11,6 +11,7 @@ public static class ManagerTemplates
 {
     public const string SpriteMgrPath = "Manager/SpriteMgrPrefab";
     public const string LayermaskPath = "Manager/LayermaskPrefab";
+    const int PortraitSize = 256;
 
     public static void Register(EngineHost host)
     {
@@ -26,7 +27,8 @@ public static class ManagerTemplates
         sprites.gradientHealthBar = new Gradient((0f, new Color(0.9f, 0.15f, 0.1f)), (0.5f, new Color(1f, 0.8f, 0.1f)), (1f, new Color(0.2f, 0.85f, 0.25f)));
         sprites.spriteWeapons = HudIcons.Weapons();
         sprites.spriteUseWeapons = HudIcons.Uses();
-        sprites.spriteCharacter = PlaceholderSprites.Discs("portrait", SpriteMgr.CharacterPortraits);
+        // Stand-ins until each skin's portrait is pictured from its model (a window is needed for that).
+        sprites.spriteCharacter = PlaceholderSprites.Discs("portrait", SpriteMgr.CharacterPortraits, PortraitSize);
         sprites.sprite_hand = HudIcons.Grab;
         sprites.sprite_attract = HudIcons.Attract;
         sprites.sprite_throw = HudIcons.Toss;

@@ -9,21 +9,21 @@ public static class PlaceholderSprites
 {
     const int Size = 64;
 
-    public static Sprite Disc(string name, int index, int count)
+    public static Sprite Disc(string name, int index, int count, int size = Size)
     {
         var fill = Hue(index / (float)Math.Max(1, count));
         var ring = Color.LerpUnclamped(fill, Color.White, 0.55f);
-        return Sprite.Paint(name, Size, Size, (x, y) =>
+        return Sprite.Paint(name, size, size, (x, y) =>
         {
             float d = MathF.Sqrt((x - 0.5f) * (x - 0.5f) + (y - 0.5f) * (y - 0.5f));
             return d > 0.48f ? Color.Clear : d > 0.4f ? ring : fill;
         });
     }
 
-    public static Sprite[] Discs(string stem, int count)
+    public static Sprite[] Discs(string stem, int count, int size = Size)
     {
         var sprites = new Sprite[count];
-        for (int i = 0; i < count; i++) sprites[i] = Disc(stem + i, i, count);
+        for (int i = 0; i < count; i++) sprites[i] = Disc(stem + i, i, count, size);
         return sprites;
     }
 

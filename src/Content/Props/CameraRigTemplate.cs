@@ -30,6 +30,7 @@ public static class CameraRigTemplate
         Blocks.Empty(rig.Transform, "pointCheckRaycast", CameraLocal + new Vector3(0f, 0f, -1f));
         Blocks.Empty(rig.Transform, "aimTarget", new Vector3(CameraLocal.X, CameraLocal.Y, 25f));
         rig.AddComponent<CamPlayerController>();
+        rig.AddComponent<ViewClearer>();
         return rig;
     }
 }

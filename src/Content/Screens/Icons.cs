@@ -23,6 +23,9 @@ internal static class Icons
     public static Sprite Restart => restart.Value;
     public static Sprite Coin => coin.Value;
     public static Sprite Clock => clock.Value;
+    public static Sprite ArrowLeft => arrowLeft.Value;
+    public static Sprite ArrowRight => arrowRight.Value;
+    public static Sprite Check => check.Value;
 
     /// <summary>A thick white ring, large enough for the revive countdown.</summary>
     public static Sprite Ring => ring.Value;
@@ -75,6 +78,13 @@ internal static class Icons
     static readonly Lazy<Sprite> coin = Icon("coin", p => Circle(p, 0.4f), coloured: true);
     static readonly Lazy<Sprite> clock = Icon("clock", p => MathF.Min(MathF.Abs(p.Length() - 0.34f) - 0.055f,
         MathF.Min(Capsule(p, Vector2.Zero, new(0f, 0.22f), 0.05f), Capsule(p, Vector2.Zero, new(0.16f, -0.06f), 0.05f))));
+
+    static readonly Lazy<Sprite> arrowLeft = Icon("arrow_left", p => Chevron(new Vector2(-p.X, p.Y)));
+    static readonly Lazy<Sprite> arrowRight = Icon("arrow_right", Chevron);
+    static readonly Lazy<Sprite> check = Icon("check", p => MathF.Min(Capsule(p, new(-0.28f, 0.02f), new(-0.08f, -0.2f), 0.07f), Capsule(p, new(-0.08f, -0.2f), new(0.3f, 0.24f), 0.07f)));
+
+    /// <summary>A bold chevron pointing right.</summary>
+    static float Chevron(Vector2 p) => MathF.Min(Capsule(p, new(-0.12f, 0.3f), new(0.16f, 0f), 0.08f), Capsule(p, new(-0.12f, -0.3f), new(0.16f, 0f), 0.08f));
 
     const int RingSize = 384;
     static readonly Lazy<Sprite> ring = new(() => Sprite.Paint("ring", RingSize, RingSize, (x, y) =>

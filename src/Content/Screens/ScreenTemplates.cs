@@ -3,7 +3,7 @@ using Game.Core;
 
 namespace Content.Screens;
 
-/// <summary>The screen and popup templates under "UI/". The character selection screen is not among them yet.</summary>
+/// <summary>The screen and popup templates under "UI/".</summary>
 public static class ScreenTemplates
 {
     public static void Register(EngineHost host)
@@ -11,6 +11,7 @@ public static class ScreenTemplates
         var resources = host.Resources;
         resources.RegisterTemplate(Path(PopupName.UIHome), HomeScreen.Build);
         resources.RegisterTemplate(Path(PopupName.UIGameplay), Hud.GameplayScreen.Build);
+        resources.RegisterTemplate(Path(PopupName.UIChooseCharacter), ChooseCharacterScreen.Build);
         resources.RegisterTemplate(Game.UI.UIGameplay.ItemUIPath, Hud.WeaponWheelItem.Build);
         resources.RegisterTemplate(Path(PopupName.PopupSetting), SettingsPopup.Build);
         resources.RegisterTemplate(Path(PopupName.PopupPause), PausePopup.Build);

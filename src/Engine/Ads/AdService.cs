@@ -108,6 +108,7 @@ public sealed class AdService
             due.Clear();
         }
         overlay?.Tick(dt);
+        host.Clock.Held = IsShowingFullScreen;
         int w = host.Device.ScreenWidth, h = host.Device.ScreenHeight;
         float dpi = host.Device.Dpi;
         for (int i = 0; i < banners.Count; i++) banners[i].Place(w, h, dpi);

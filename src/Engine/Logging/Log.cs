@@ -19,14 +19,26 @@ public static class Log
     /// <summary>Raised for every line written, after filtering (used by tests and tools).</summary>
     public static event Action<LogLevel, string>? LineWritten;
 
+    /// <summary>Appends to the file from now on. A file that cannot be opened (a read-only folder, say)
+    /// leaves the lines on standard error only; it never stops the game.</summary>
     public static void OpenFile(string path)
     {
+        string? failure = null;
         lock (gate)
         {
             file?.Dispose();
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            file = null;
+            try
+            {
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                failure = ex.Message;
+            }
         }
+        if (failure != null) Warn($"log file {path} cannot be written ({failure}); logging to standard error only");
     }
 
     public static void CloseFile()
@@ -59,7 +71,13 @@ public static class Log
         lock (gate)
         {
             if (WriteToConsole) Console.Error.WriteLine(line);
-            file?.WriteLine(line);
+            try { file?.WriteLine(line); }
+            catch (IOException ex)
+            {
+                // A full disk must not turn every log line into a crash.
+                file = null;
+                Console.Error.WriteLine($"log file stopped: {ex.Message}");
+            }
         }
         LineWritten?.Invoke(level, message);
     }

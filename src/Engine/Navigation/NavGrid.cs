@@ -63,6 +63,33 @@ public sealed class NavGrid
         return grid;
     }
 
+    /// <summary>The same floor for a wider agent: a cell stays walkable only when every cell within
+    /// <paramref name="extraRadius"/> of it is walkable too.</summary>
+    public NavGrid Widened(float extraRadius)
+    {
+        var grid = new NavGrid(Settings with { AgentRadius = Settings.AgentRadius + extraRadius }, Width, Depth);
+        Array.Copy(heights, grid.heights, heights.Length);
+        int reach = (int)MathF.Ceiling(extraRadius / CellSize);
+        float limit = extraRadius / CellSize;
+        var offsets = new List<(int dx, int dz)>();
+        for (int dz = -reach; dz <= reach; dz++)
+        for (int dx = -reach; dx <= reach; dx++)
+            if (dx * dx + dz * dz <= limit * limit) offsets.Add((dx, dz));
+        for (int z = 0; z < Depth; z++)
+        for (int x = 0; x < Width; x++)
+        {
+            bool free = walkable[z * Width + x];
+            for (int k = 0; free && k < offsets.Count; k++)
+            {
+                int nx = x + offsets[k].dx, nz = z + offsets[k].dz;
+                free = nx >= 0 && nz >= 0 && nx < Width && nz < Depth && walkable[nz * Width + nx];
+            }
+            grid.walkable[z * Width + x] = free;
+        }
+        grid.Link();
+        return grid;
+    }
+
     /// <summary>Which neighbours each cell steps to; a diagonal step needs both cells beside it too (no corner cutting).</summary>
     void Link()
     {

@@ -6,6 +6,7 @@ namespace Engine.Navigation;
 public sealed class NavigationWorld
 {
     PathFinder? finder;
+    ulong bakedDigest;
 
     public static NavigationWorld Of(EngineHost host) => host.GetModule(static _ => new NavigationWorld());
 
@@ -13,11 +14,16 @@ public sealed class NavigationWorld
 
     public NavGrid? Grid => finder?.Grid;
 
-    /// <summary>Bakes the grid from the scene's static colliders as they are now and makes it current.</summary>
+    /// <summary>Bakes the grid from the scene's static colliders as they are now and makes it current.
+    /// When the still scenery and the settings are those of the current grid (a scene built again the
+    /// same way), the grid is kept: baking costs a tenth of a second or more.</summary>
     public NavGrid Bake(NavGridSettings settings)
     {
+        ulong digest = Physics.PhysicsWorld.Current.StaticDigest(settings.Layers);
+        if (finder != null && digest == bakedDigest && finder.Grid.Settings == settings) return finder.Grid;
         var grid = NavGrid.Bake(settings);
         finder = new PathFinder(grid);
+        bakedDigest = digest;
         return grid;
     }
 

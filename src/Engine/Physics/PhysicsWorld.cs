@@ -258,6 +258,36 @@ public sealed class PhysicsWorld : IDisposable
         rotation = Quaternion.Normalize(inverse * c.Transform.Rotation);
     }
 
+    /// <summary>A digest of the solid static colliders on the given layers, by shape kind and world
+    /// bounds to the millimetre, in any order: equal digests mean the same still scenery, so what was
+    /// baked from it (the walking grid) can be kept across a scene reload.</summary>
+    internal ulong StaticDigest(int layerMask)
+    {
+        ulong digest = 0;
+        int count = 0;
+        foreach (var c in staticColliders)
+        {
+            if (!c.IsAlive || !c.Solid || c.shape == null || (layerMask & (1 << c.SceneObject.Layer)) == 0) continue;
+            var box = c.shape.WorldBoundingBox;
+            ulong h = Mix((ulong)c.GetType().Name.Length * 0x9E37UL + (ulong)c.GetType().Name[0]);
+            h = Mix(h ^ Quantised(box.Min.X)); h = Mix(h ^ Quantised(box.Min.Y)); h = Mix(h ^ Quantised(box.Min.Z));
+            h = Mix(h ^ Quantised(box.Max.X)); h = Mix(h ^ Quantised(box.Max.Y)); h = Mix(h ^ Quantised(box.Max.Z));
+            digest += h; // a sum does not depend on the order the colliders were added in
+            count++;
+        }
+        return Mix(digest ^ (ulong)count);
+
+        static ulong Quantised(float v) => (ulong)(long)MathF.Round(v * 1000f);
+    }
+
+    /// <summary>SplitMix64's finaliser: every input bit reaches every output bit.</summary>
+    static ulong Mix(ulong z)
+    {
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+
     // ---- joints ----
 
     internal void Add(CharacterJoint joint)

@@ -44,6 +44,14 @@ public sealed class WheelCollider : Collider
     public WheelFriction ForwardFriction { get; set; } = WheelFriction.DefaultForward;
     public WheelFriction SidewaysFriction { get; set; } = WheelFriction.DefaultSideways;
 
+    /// <summary>Rolling speed in units per second at which the motor stops pushing: the drive fades out
+    /// over the last fifth below it, like an engine at its limit. Unlimited by default.</summary>
+    public float MotorSpeedLimit { get; set; } = float.PositiveInfinity;
+
+    /// <summary>Height above the wheel centre at which the tyre's grip pushes the body. Raising it
+    /// towards the body's centre of mass takes the roll out of hard corners (0: at the wheel centre).</summary>
+    public float ForceAppPointDistance { get; set; }
+
     /// <summary>Drive torque in newton metres; positive drives forward.</summary>
     public float MotorTorque { get; set; }
 
@@ -117,7 +125,7 @@ public sealed class WheelCollider : Collider
 
         float grip = ForwardFriction.ExtremumValue * ForwardFriction.Stiffness * load;
         float stop = MathF.Abs(vLong) * sprungMass / dt;
-        float longForce = MotorTorque / radius;
+        float longForce = MotorTorque / radius * Governor(vLong);
         float braking = MathF.Min(BrakeTorque / radius + RollingResistance * load, stop);
         longForce -= MathF.Sign(vLong) * braking;
         float forwardSlip = 0f;
@@ -128,8 +136,8 @@ public sealed class WheelCollider : Collider
         }
         float latForce = -MathF.Sign(vLat) * MathF.Min(SidewaysFriction.Evaluate(vLat) * load, MathF.Abs(vLat) * sprungMass / dt);
 
-        var force = up * load + forward * longForce + side * latForce;
-        rb.AddForceAtPosition(force, wheelCenter, ForceMode.Force);
+        rb.AddForceAtPosition(up * load, wheelCenter, ForceMode.Force);
+        rb.AddForceAtPosition(forward * longForce + side * latForce, wheelCenter + up * ForceAppPointDistance, ForceMode.Force);
 
         angularVelocity = vLong / radius;
         spinAngle = Mathf.Repeat(spinAngle + angularVelocity * dt, MathF.Tau);
@@ -140,6 +148,14 @@ public sealed class WheelCollider : Collider
             Force = load, ForwardSlip = forwardSlip, SidewaysSlip = vLat,
         };
         PlaceShape(rb);
+    }
+
+    /// <summary>Share of the motor torque that still pushes at this rolling speed.</summary>
+    float Governor(float vLong)
+    {
+        if (!float.IsFinite(MotorSpeedLimit) || MathF.Sign(vLong) != MathF.Sign(MotorTorque)) return 1f;
+        float fade = 0.2f * MotorSpeedLimit;
+        return Math.Clamp((MotorSpeedLimit - MathF.Abs(vLong)) / MathF.Max(fade, 1e-3f), 0f, 1f);
     }
 
     /// <summary>Off the ground the wheel spins up under the motor and slows under the brake.</summary>

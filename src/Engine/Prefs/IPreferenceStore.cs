@@ -13,4 +13,18 @@ public interface IPreferenceStore
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();
+
+    /// <summary>Which of the stored types the key holds, or null when it is absent.</summary>
+    Type? TypeOf(string key);
+
+    /// <summary>Groups every change until the scope is disposed into one write, so that changes that
+    /// belong together reach the disk together or not at all. Scopes may nest; the outermost writes.</summary>
+    IDisposable BeginBatch();
+
+    /// <summary>Why the last write did not reach the disk, or null while saving works.</summary>
+    string? SaveProblem { get; }
+
+    /// <summary>Keeps a copy of the values as they were loaded beside the store, for the player to
+    /// recover by hand, because the caller found some of them unusable.</summary>
+    void SetAsideCopy(string reason);
 }

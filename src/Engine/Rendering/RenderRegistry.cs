@@ -22,6 +22,9 @@ public sealed class RenderRegistry
 
     public RenderSettings Settings { get; } = new();
 
+    /// <summary>Who takes off-screen pictures; the window backend puts itself here while it runs.</summary>
+    public IPictureRenderer Pictures { get; set; } = StandInPictures.Instance;
+
     /// <summary>Marks on the scene's surfaces (paint, for one), drawn in one batch.</summary>
     public DecalSet Decals { get; } = new(ParticlePainter.MarkCapacity);
 

@@ -15,8 +15,9 @@ public sealed class SceneRegistry
 
     public string ActiveScene { get; private set; } = "";
 
-    /// <summary>Frames an asynchronous load spreads over.</summary>
-    public int AsyncFrames { get; set; } = 6;
+    /// <summary>Frames an asynchronous load spreads over. One is enough for the loading overlay to be
+    /// drawn before the frame that builds the scene; every frame more only keeps the player waiting.</summary>
+    public int AsyncFrames { get; set; } = 1;
 
     /// <summary>Raised after a scene has been built.</summary>
     public event Action<string>? SceneLoaded;

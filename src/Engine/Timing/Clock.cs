@@ -19,6 +19,9 @@ public sealed class Clock
     public double RealTime { get; private set; }
     public long FrameCount { get; private set; }
     public bool InFixedStep { get; internal set; }
+    /// <summary>While held, scaled time stands still whatever the time scale, as a phone's game stops
+    /// behind a full-screen advert; real time goes on.</summary>
+    public bool Held { get; set; }
 
     public float TimeScale
     {
@@ -32,7 +35,7 @@ public sealed class Clock
         FrameCount++;
         RealTime += realDelta;
         UnscaledDeltaTime = (float)Math.Min(realDelta, MaxFrameDelta);
-        DeltaTime = UnscaledDeltaTime * timeScale;
+        DeltaTime = Held ? 0f : UnscaledDeltaTime * timeScale;
         GameTime += DeltaTime;
         accumulator += DeltaTime;
         int steps = (int)(accumulator / FixedStep + 1e-4f);

@@ -47,7 +47,12 @@ public partial class BaseCharacterController
         {
             case WeaponType.Hand:
             case WeaponType.Jetpack: UpdateBodyWithHands(); break;
-            case WeaponType.Archery: Hold(K.Character_BodyHoldArchery_Aim, K.Character_BodyHoldArchery_Walk, K.Character_BodyHoldArchery_Run, null, false); break;
+            case WeaponType.Archery:
+                Hold(K.Character_BodyHoldArchery_Aim, K.Character_BodyHoldArchery_Walk, K.Character_BodyHoldArchery_Run, null, false);
+                // The aiming line shows while the bow is drawn standing.
+                if (legState == LegState.Idle) MountedBow?.ActivePreview();
+                else MountedBow?.DeactivePreview();
+                break;
             case WeaponType.Extinguisher: Hold(K.Character_BodyHoldExtinguisher_Idle, K.Character_BodyHoldExtinguisher_Walk, K.Character_BodyHoldExtinguisher_Run, K.Character_BodyHoldExtinguisher_Idle, false); break;
             case WeaponType.PaintSpray: Hold(K.Character_BodyHoldPaintSpray_Idle, K.Character_BodyHoldPaintSpray_Walk, K.Character_BodyHoldPaintSpray_Run, K.Character_BodyHoldPaintSpray_Idle, false); break;
             case WeaponType.MiniGas: Hold(K.Character_BodyHoldMiniGas_Idle, K.Character_BodyHoldMiniGas_Walk, K.Character_BodyHoldMiniGas_Run, K.Character_BodyHoldMiniGas_Idle, false); break;
@@ -192,6 +197,7 @@ public partial class BaseCharacterController
         Transform.Rotation = Rotations.Euler(0f, Transform.EulerAngles.Y + StandUpYawOffset, 0f);
         ActiveRagdollState(false);
         if (Transform.Position.Y < StandUpLowest) Transform.Position = Transform.Position.WithY(StandUpFloor);
+        KeepOnWalkableGround();
         m_animator.Play(K.Character_Body_Standup, layer_body);
     }
 

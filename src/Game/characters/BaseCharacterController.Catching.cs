@@ -20,6 +20,13 @@ public partial class BaseCharacterController
     const float ThrowByGravityGun = 450f;
     const float PullDuration = 0.2f;
     const float SweptBoxThickness = 0.005f;
+    /// <summary>How far to either side of the facing the hands still take a person, in degrees.</summary>
+    const float CatchHalfAngle = 60f;
+    const float CatchHeightReach = 1f;
+
+    readonly List<Collider> catchCandidates = new(8);
+
+    int MaskEnvironment => Mgr?.layermaskMgr?.maskEnvironment ?? LayerMask.DefaultRaycastLayers;
 
     /// <summary>The catch button: a person in front, else (bare hands) a vehicle, else a weapon on the ground.</summary>
     public void HandCatch()
@@ -139,18 +146,53 @@ public partial class BaseCharacterController
     }
 
     /// <summary>The arrow leaves the bow.</summary>
-    public void SpawnArrowAnimEvent() => MountedWeapon?.ClickAction(null);
+    public void SpawnArrowAnimEvent()
+    {
+        MountedWeapon?.ClickAction(null);
+        MountedBow?.DeactivePreview();
+    }
 
     public void EndArcheryAttackAnimEvent() => UpdateBodyAnimation();
 
+    /// <summary>What the catch highlight shows: whether the catch button would take a person now.</summary>
+    public bool CanCatchPerson() => ProbePerson(out _);
+
+    /// <summary>The person the hands reach: the one the narrow sweep ahead meets, or else the nearest
+    /// person within the same reach and a forgiving angle of the facing, with no scenery between.
+    /// Letting go of the stick turns the body a little towards the camera, so a person a player
+    /// walked up to is seldom dead ahead.</summary>
     public bool ProbePerson(out BaseCharacterController person)
     {
         person = null!;
         var from = trPointCheckCatchObject;
         if (from == null || from.ChildCount == 0) return false;
         float reach = Vector3.Distance(from.Position, from.GetChild(0).Position);
-        if (!Physics.SphereCast(from.Position, PersonProbeRadius, from.Forward, out var hit, reach, MaskPlayer)) return false;
-        return Other(hit.Collider, out person);
+        if (Physics.SphereCast(from.Position, PersonProbeRadius, from.Forward, out var hit, reach, MaskPlayer) && Other(hit.Collider, out person))
+            return true;
+        return NearestInReach(from, reach + PersonProbeRadius, out person);
+    }
+
+    bool NearestInReach(Transform from, float reach, out BaseCharacterController person)
+    {
+        person = null!;
+        var here = Transform.Position;
+        var forward = Transform.Forward.WithY(0f);
+        float reachFromCentre = reach + Vector3.Distance(here.WithY(0f), from.Position.WithY(0f));
+        int found = Physics.OverlapSphere(here, reachFromCentre, catchCandidates, MaskPlayer);
+        float best = float.MaxValue;
+        for (int i = 0; i < found; i++)
+        {
+            if (!Other(catchCandidates[i], out var other)) continue;
+            var to = other.Transform.Position - here;
+            var flat = to.WithY(0f);
+            float distance = flat.Length();
+            if (distance > reachFromCentre || MathF.Abs(to.Y) > CatchHeightReach || distance < 1e-3f) continue;
+            if (Vectors.Angle(forward, flat) > CatchHalfAngle || distance >= best) continue;
+            if (Physics.Raycast(from.Position, to, distance, MaskEnvironment)) continue;
+            best = distance;
+            person = other;
+        }
+        return person != null;
     }
 
     /// <summary>The beam leaves the gun's muzzle along the way the character faces: the hand's pose

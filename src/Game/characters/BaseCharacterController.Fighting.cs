@@ -67,7 +67,9 @@ public partial class BaseCharacterController
     {
         if (isLockControll) return;
         MountedWeapon?.PointerDownAction();
-        if (weaponUsing == WeaponType.Archery) m_animator.Play(K.Character_BodyHoldArchery_Attack, layer_body);
+        if (weaponUsing != WeaponType.Archery) return;
+        m_animator.Play(K.Character_BodyHoldArchery_Attack, layer_body);
+        MountedBow?.DeactivePreview();
     }
 
     public void HandPointerUpAction()
@@ -261,7 +263,8 @@ public partial class BaseCharacterController
         m_rigibody.IsKinematic = true;
     }
 
-    void ReportMission(MissionType mission)
+    /// <summary>Reports a mission event about this character (never about the player itself).</summary>
+    public void ReportMission(MissionType mission)
     {
         var events = Events;
         if (isMainPlayer || events?.onUpdateMission == null) return;

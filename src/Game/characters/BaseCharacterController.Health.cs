@@ -86,6 +86,8 @@ public partial class BaseCharacterController
     /// <summary>Gets onto the horse, into a car, or back out onto the ground.</summary>
     public virtual void OnSwitchControll(PlayerControllType _type)
     {
+        // The legs stand first: refreshing the body afterwards would replace the rider's "Ridden".
+        UpdateLegAnimation(LegState.Idle, true);
         switch (_type)
         {
             case PlayerControllType.Ridden when vehicleUsing.Exists():
@@ -106,9 +108,9 @@ public partial class BaseCharacterController
                 break;
             case PlayerControllType.None when vehicleUsing.Exists():
                 GetOut();
+                UpdateLegAnimation(LegState.Idle, true);
                 break;
         }
-        UpdateLegAnimation(LegState.Idle, true);
     }
 
     void SitIn(Transform? seat)
@@ -117,7 +119,7 @@ public partial class BaseCharacterController
         Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
     }
 
-    void StopMoving()
+    protected void StopMoving()
     {
         StopRoutine(corouMoving);
         corouMoving = null;
@@ -180,11 +182,12 @@ public partial class BaseCharacterController
         UpdateBodyAnimation();
     }
 
-    /// <summary>Hides the bow and returns pooled weapons; the hands' own bones and props stay.</summary>
+    /// <summary>Hides whatever the left hand holds (the bow stays there for reuse) and returns pooled
+    /// weapons; the right hand's own props stay.</summary>
     void Dismount()
     {
-        var bow = Bow;
-        if (bow != null) bow.SetActive(false);
+        if (trPointWeaponHandLeft != null)
+            for (int i = 0; i < trPointWeaponHandLeft.ChildCount; i++) trPointWeaponHandLeft.GetChild(i).SceneObject.SetActive(false);
         ReturnPooledChildren(trPointWeaponHandRight);
         ReturnPooledChildren(trPointBack);
     }

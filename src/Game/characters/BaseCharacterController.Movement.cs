@@ -20,6 +20,8 @@ public partial class BaseCharacterController
 
     BaseWeaponController? MountedWeapon => go_weaponUsing.Exists() ? go_weaponUsing.GetComponent<BaseWeaponController>() : null;
 
+    ArcheryController? MountedBow => weaponUsing == WeaponType.Archery ? MountedWeapon as ArcheryController : null;
+
     /// <summary>Steering and speed from the joystick; the knob is relative to the camera rig's heading.</summary>
     public virtual void OnMove(Vector2 knobPos, float pecentToCenter)
     {

@@ -84,6 +84,8 @@ public partial class BaseCharacterController : Component, ICollisionHandler
     public Routine? corouCheckStandUp, corouFlying, corouMoving, corouAutoHideHealthBar, corouCheckFightTrigger, corouDelayDied;
 
     const float SpeedRotateOnFoot = 15f;
+    /// <summary>How far below the feet the ground probe reaches.</summary>
+    const float GroundProbeSlack = 0.1f;
     const int AimRigLayer = 1;
 
     /// <summary>The pelvis box on the root, the body's shape while limp.</summary>
@@ -169,7 +171,7 @@ public partial class BaseCharacterController : Component, ICollisionHandler
 
         go_bodyCollider = Transform.Find("bodyCollider")!.SceneObject;
         var capsule = go_bodyCollider.GetComponent<CapsuleCollider>()!;
-        raycastDistance = capsule.Height * 0.5f + 0.1f;
+        raycastDistance = capsule.Height * 0.5f + GroundProbeSlack;
         radiusSphereCast = capsule.Radius;
 
         L_Hand = Find("L Finger 00");

@@ -38,6 +38,8 @@ public class CamPlayerController : Component
     const float OnFootDepth = -7f;
     const float CarDepth = -10f;
     const float DepthStep = 0.2f;
+    /// <summary>Room kept round the camera so its near plane does not cut into a wall.</summary>
+    const float CameraRadius = 0.2f;
     const float CameraX = 0.5f, CameraY = 0.53f;
     const float ExamFieldOfView = 40f, PlayFieldOfView = 45f;
 
@@ -119,6 +121,23 @@ public class CamPlayerController : Component
         int mask = Mgr?.layermaskMgr?.maskWall ?? LayerMask.DefaultRaycastLayers;
         if (ProbeWall(mask)) SetDepth(mainCam.Transform.LocalPosition.Z + DepthStep);
         if (!ProbeWall(mask)) SetDepth(mainCam.Transform.LocalPosition.Z - DepthStep);
+        HoldInFrontOfScenery(mask);
+    }
+
+    /// <summary>The creeping probe starts behind the camera, and a probe that starts inside a solid
+    /// building does not see it. The way out from the player's shoulders to the camera starts in the
+    /// open (and above benches and low walls), so the camera is held at once in front of whatever that
+    /// way meets: it never shows the inside of a building, a wall or a roof, and nothing solid stands
+    /// between it and the player.</summary>
+    void HoldInFrontOfScenery(int mask)
+    {
+        var cam = mainCam.Transform;
+        var shoulders = Transform.TransformPoint(new Vector3(0f, CameraY, 0f));
+        var way = cam.Position - shoulders;
+        float length = way.Length();
+        if (length < 1e-4f || !Physics.SphereCast(shoulders, CameraRadius, way / length, out var hit, length, mask)) return;
+        cam.Position = shoulders + way * (hit.Distance / length);
+        trPointCheckRaycast!.LocalPosition = cam.LocalPosition + deltaCamToPointRaycast;
     }
 
     bool ProbeWall(int mask)

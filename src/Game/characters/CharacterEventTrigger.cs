@@ -20,6 +20,8 @@ public sealed class CharacterEventTrigger : Component
     public void StartGetHitAnimEvent() => parentScript?.StartGethitFighting();
     public void EndGethitAnimEvent() => parentScript?.EndGethitFighting();
     public void StepRunAnimEvent() => parentScript?.StepRunAnimEvent();
+    /// <summary>Only the player aims a basketball.</summary>
+    public void ShowTargetThrowBasketball() => (parentScript as MainPlayerController)?.EndReadyThrowBasketball();
     public void SpawnBasketballAnimEvent() => parentScript?.ThrowBasketballAnimEvent();
     public void ShootBallAnimEvent() => parentScript?.AnimEventShootBall();
     public void EndShootBallAnimEvent() => parentScript?.AnimEventEndShootBall();

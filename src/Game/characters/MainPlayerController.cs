@@ -8,7 +8,7 @@ namespace Game.Characters;
 
 /// <summary>The character the player steers: input from the HUD and the joystick, the catch and throw
 /// buttons kept in step with the hands, facing the camera while aiming, and death and revive.</summary>
-public class MainPlayerController : BaseCharacterController
+public partial class MainPlayerController : BaseCharacterController
 {
     public static MainPlayerController? instance;
 
@@ -25,8 +25,13 @@ public class MainPlayerController : BaseCharacterController
     const string SoundStepRun = "AudioSources/Sounds/steprun";
     static readonly Wait highlightFirstWait = Wait.Seconds(0.3f);
     static readonly Wait highlightWait = Wait.Seconds(0.5f);
+    /// <summary>The longest a blow holds the player: long enough to feel, short enough to strike back
+    /// or walk off before the same attacker's next blow (its strikes are at least 1.2 s apart).</summary>
+    static readonly Wait hitStunWait = Wait.Seconds(0.25f);
 
-    Routine? corouHighlightCatch;
+    static readonly Wait perimeterWait = Wait.Seconds(0.25f);
+
+    Routine? corouHighlightCatch, corouHitStun;
 
     protected override void Awake()
     {
@@ -44,6 +49,7 @@ public class MainPlayerController : BaseCharacterController
         instance = this;
         SetStartHealth(maxhealthMainplayer);
         if (go_highlightCatch != null) StartHighlightCatch();
+        StartRoutine(ieKeepOnCampus());
     }
 
     protected override void Start()
@@ -57,6 +63,15 @@ public class MainPlayerController : BaseCharacterController
             go_highlightCatch = HudPart("bt_catch") is { } button ? button.Find("highlight")?.SceneObject : null;
             if (IsActiveAndEnabled) StartHighlightCatch();
         });
+    }
+
+    /// <summary>The basketball aim target belongs to this player's exam and goes with it.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        corouRuntest = null;
+        if (trTargetPosThrowBasketBall.Exists()) SceneObject.Destroy(trTargetPosThrowBasketBall!.SceneObject);
+        trTargetPosThrowBasketBall = null;
     }
 
     protected override void OnDestroy()
@@ -81,6 +96,7 @@ public class MainPlayerController : BaseCharacterController
         e.onPointUpJump += PointerUpJump;
         e.onPlayerSwitchControll += OnSwitchControll;
         e.onReviveDone += OnRevive;
+        AddExamEvents(e);
     }
 
     public override void RemoveEvents()
@@ -99,6 +115,7 @@ public class MainPlayerController : BaseCharacterController
         e.onPointUpJump -= PointerUpJump;
         e.onPlayerSwitchControll -= OnSwitchControll;
         e.onReviveDone -= OnRevive;
+        RemoveExamEvents(e);
     }
 
     void StartHighlightCatch()
@@ -141,7 +158,8 @@ public class MainPlayerController : BaseCharacterController
     {
         base.UpdateBodyAnimation();
         StopRoutine(corouLookatCamera);
-        corouLookatCamera = legState == LegState.Idle ? StartRoutine(ieLookAtCamera()) : null;
+        // Hidden in a car, the player has nothing to turn; getting out refreshes the animation again.
+        corouLookatCamera = legState == LegState.Idle && SceneObject.ActiveInHierarchy ? StartRoutine(ieLookAtCamera()) : null;
     }
 
     public IEnumerator ieLookAtCamera()
@@ -177,6 +195,37 @@ public class MainPlayerController : BaseCharacterController
         UpdateLegAnimation(LegState.Idle, true);
     }
 
+    /// <summary>A shove by a car or a crowd can press the player through the campus wall; on foot it
+    /// is brought back at once (a ragdoll is brought back when it stands up).</summary>
+    IEnumerator ieKeepOnCampus()
+    {
+        while (true)
+        {
+            yield return perimeterWait;
+            if (!isRagdollState && !isDied && currentControll == PlayerControllType.None) KeepOnWalkableGround();
+        }
+    }
+
+    public override void GetHitFromFight(System.Numerics.Vector3 posFight, float _damage)
+    {
+        base.GetHitFromFight(posFight, _damage);
+        StopRoutine(corouHitStun);
+        corouHitStun = StartRoutine(ieHitStun());
+    }
+
+    IEnumerator ieHitStun()
+    {
+        yield return hitStunWait;
+        corouHitStun = null;
+        if (isGethiting) EndGethitFighting();
+    }
+
+    /// <summary>A reaction cut short by the stun's end, or replaced by a strike, ends only once.</summary>
+    public override void EndGethitFighting()
+    {
+        if (isGethiting) base.EndGethitFighting();
+    }
+
     public override void StepRunAnimEvent() => Mgr?.audioMgr.PlaySound(SoundStepRun, true);
 
     public override void Died()
@@ -194,6 +243,7 @@ public class MainPlayerController : BaseCharacterController
         SetStartHealth(maxhealthMainplayer);
         CheckMoveOnGround();
         if (go_highlightCatch != null) StartHighlightCatch();
+        StartRoutine(ieKeepOnCampus());
         if (isRagdollState) StandUp();
         Mgr?.DelayActionUseCoroutine(DelayRestartMission, () => Events?.onRestartMission?.Invoke());
     }

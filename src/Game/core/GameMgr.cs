@@ -18,6 +18,7 @@ namespace Game.Core;
 public sealed class GameMgr : Component
 {
     public const int TargetFrameRate = 60;
+    public const string SaveProblemText = "progress cannot be saved: {0}";
 
     public static GameMgr? instance;
 
@@ -54,12 +55,15 @@ public sealed class GameMgr : Component
         sceneMgr = Created(new SceneMgr(this));
         gameEvents = Created(new GameEvents(this));
         adsMgr = Created(new AdsMgr(this));
+        XMLSerializerUltil.WarmUp<DataLevelXML>();
+        XMLSerializerUltil.WarmUp<DataObjectMap>();
         gameDataMgr = Created(new GameDataMgr(this));
         uiMgr = Created(new UIMgr(this));
         ultilEffect = Created(new UltilEffect(this));
         spriteMgr = Registry<SpriteMgr>("Manager/SpriteMgrPrefab");
         layermaskMgr = Registry<LayermaskMgr>("Manager/LayermaskPrefab");
         StartRoutine(ieWaitNetwork());
+        StartRoutine(ieWatchSaving());
         // The stored choice, not the default: quality scales the 3D view, so it must hold from the start.
         Setresolution(GameConfig.QualityFactor(prefsMgr.GraphicQuality) ?? GameConfig.PARA_QUALITY_MEDIUM);
         SetGameConfig();
@@ -113,8 +117,28 @@ public sealed class GameMgr : Component
     void GrantFirstPlayBonus()
     {
         if (!prefsMgr.IsFirstPlay) return;
-        prefsMgr.Gold = GameConfig.BONUS_GOLD;
-        prefsMgr.IsFirstPlay = true;
+        using (prefsMgr.Transaction())
+        {
+            prefsMgr.Gold = GameConfig.BONUS_GOLD;
+            prefsMgr.IsFirstPlay = true;
+        }
+    }
+
+    /// <summary>Tells the player once, as soon as the screen can show it, each time progress stops being
+    /// saved; the game plays on with the progress in memory.</summary>
+    IEnumerator ieWatchSaving()
+    {
+        string? told = null;
+        while (true)
+        {
+            string? problem = prefsMgr.SaveProblem;
+            if (problem != told && (problem == null || popupMgr.ObjectLoading is not { ActiveSelf: true }))
+            {
+                if (problem != null) popupMgr.ShowPopupText(string.Format(SaveProblemText, problem), CanvasType.CanvasPopupGeneral);
+                told = problem;
+            }
+            yield return null;
+        }
     }
 
     IEnumerator ieWaitNetwork()

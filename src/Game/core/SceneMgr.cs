@@ -75,7 +75,6 @@ public sealed class SceneMgr
         // The level is read first, so that a level that cannot be played changes nothing else.
         if (!gameMgr.gameDataMgr.dataLevel.LoadDataMissionLevel(Vars.levelSelected))
         {
-            Log.Error($"level {Vars.levelSelected} could not be loaded; returning to the home scene");
             ReturnHomeFromUnplayableLevel();
             return;
         }
@@ -114,6 +113,9 @@ public sealed class SceneMgr
 
     public IEnumerator ieLoadScene(string scenename, Action? call)
     {
+        // The start-up hold runs while the first scene builds, not after it: the player waits for
+        // whichever is longer, not for both.
+        float began = Time.RealTime;
         var popups = gameMgr.popupMgr;
         var loading = popups.ObjectLoading;
         loading?.SetActive(true);
@@ -130,9 +132,11 @@ public sealed class SceneMgr
         if (!isFirstLoading)
         {
             loading?.SetActive(false);
+            Log.Info($"scene '{scenename}' ready {(Time.RealTime - began) * 1000f:F0} ms after it was asked for");
             yield break;
         }
-        yield return Wait.Seconds(DelayFirstLoadEnd);
+        while (Time.RealTime - began < DelayFirstLoadEnd) yield return null;
+        Log.Info($"'{scenename}' ready {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:F2} s after start");
         var ads = gameMgr.adsMgr;
         if (ads.CheckAdsLoaded(AdsNetwork.Primary, AdsType.Interstitial, AdditionAdsType.General))
             ads.ShowAds(AdsNetwork.Primary, AdsType.Interstitial, AdditionAdsType.General, () => loading?.SetActive(false));
@@ -147,7 +151,7 @@ public sealed class SceneMgr
         if (popups.txt_loading_process != null) popups.txt_loading_process.Text = string.Format("Loading {0}%", (int)(progress * 100f));
     }
 
-    /// <summary>Back at home closes the settings, or else quits; an advert on the screen takes the key itself.</summary>
+    /// <summary>Back at home closes the settings, leaves the character screen, or else quits; an advert on the screen takes the key itself.</summary>
     public IEnumerator ieCheckInputHome()
     {
         yield return Wait.Seconds(DelayBackKey);
@@ -156,6 +160,7 @@ public sealed class SceneMgr
             if (GameInput.BackPressed && !gameMgr.adsMgr.IsAdvertShowing)
             {
                 if (gameMgr.popupMgr.CheckPopupActive(PopupName.PopupSetting)) gameMgr.popupMgr.HidePopUp(PopupName.PopupSetting);
+                else if (gameMgr.popupMgr.ActiveCopy(PopupName.UIChooseCharacter)?.GetComponent<UIChooseCharacter>() is { } characters) characters.OnBackKey();
                 else Device.Quit();
             }
             yield return null;

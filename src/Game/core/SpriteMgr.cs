@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
@@ -31,6 +32,7 @@ public sealed class SpriteMgr : Component
     public readonly Dictionary<WeaponType, Sprite> dictSpriteWeapons = new();
     public readonly Dictionary<WeaponType, Sprite> dictSpriteUseWeapons = new();
     public readonly Dictionary<PrefabName, Sprite> dictSpriteCharacters = new();
+    readonly HashSet<PrefabName> portraitsTaken = new();
 
     protected override void Awake()
     {
@@ -43,5 +45,16 @@ public sealed class SpriteMgr : Component
         // Portraits of Character1 to Character29 in number order, including the skins without a template.
         for (int i = 0; i < CharacterPortraits && i < spriteCharacter.Length; i++)
             dictSpriteCharacters[Enum.Parse<PrefabName>("Character" + (i + 1))] = spriteCharacter[i];
+    }
+
+    /// <summary>The portrait of a skin. The first time a model of the skin is at hand its head and
+    /// shoulders are pictured into the portrait's sprite; until then (and without a window) the
+    /// sprite shows the stand-in it was made with.</summary>
+    public Sprite? GetPortraitCharacter(PrefabName skin, SceneObject? model)
+    {
+        if (!dictSpriteCharacters.TryGetValue(skin, out var sprite)) return null;
+        if (model.Exists() && portraitsTaken.Add(skin))
+            EngineHost.Current.Rendering.Pictures.Take(PortraitShot.Of(model!, sprite));
+        return sprite;
     }
 }

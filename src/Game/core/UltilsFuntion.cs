@@ -33,6 +33,11 @@ public static class UltilsFuntion
     public static T ParseEnum<T>(string name) where T : struct, Enum =>
         TryParseEnum<T>(name, out var value) ? value : throw new ArgumentException($"'{name}' is not a {typeof(T).Name}", nameof(name));
 
+    /// <summary>The mission kinds whose parameters are a character filter; they get matching people added when they start.</summary>
+    public static bool HasCharacterFilter(MissionType type) => type is MissionType.FightingOtherPlayer or MissionType.ArcheryOtherPlayer
+        or MissionType.ThrowOtherPlayer or MissionType.GravityGunAttackPlayer or MissionType.ExplodeFireCracker
+        or MissionType.DriveCarCrashPlayer or MissionType.BubbleGunAttackPlayer or MissionType.ThrowPlayerFromRoof;
+
     public static bool TryParseEnum<T>(string? name, out T value) where T : struct, Enum
     {
         var names = EnumNames<T>.Names;

@@ -50,6 +50,16 @@ public static class XMLSerializerUltil
         return builder.ToString();
     }
 
+    /// <summary>Builds the reader and writer of a record type and runs them once, off the main thread:
+    /// the first use of a serializer generates and compiles code, about a tenth of a second a type,
+    /// which would otherwise fall on the frame that loads a level.</summary>
+    public static void WarmUp<T>() where T : new() => Task.Run(() =>
+    {
+        // A failure only means the first real read pays the cost; that read reports its own errors.
+        try { DeserializeXML<T>(SerializeXML(new T())); }
+        catch (Exception ex) when (ex is InvalidOperationException or XmlException) { }
+    });
+
     static class Serializer<T>
     {
         public static readonly XmlSerializer Instance = new(typeof(T));

@@ -3,6 +3,8 @@ using Engine.Logging;
 using Engine.Scene;
 using Game.Core;
 using Game.Services;
+using Game.Vehicles;
+using Game.Weapons;
 
 namespace Game.Data;
 
@@ -20,12 +22,17 @@ public sealed class DataEnvironmentLevel
     }
 
     /// <summary>The layout of a level, parsed anew; every generated level shares the General layout.
-    /// Null, with an error logged, when the layout is missing or does not parse.</summary>
+    /// Null, with an error logged, when the layout is missing, does not parse or cannot be placed.</summary>
     public DataObjectMap? GetDataEnvironmentLevel(int level)
     {
         string path = string.Format("DataLevel/Level{0}", level < GameConfig.MaxLevelCampain ? level.ToString() : "General");
         var map = XMLSerializerUltil.TryDeserializeXML<DataObjectMap>(UltilsFuntion.LoadTextFile(path), out string error);
-        if (map == null) Log.Error($"layout '{path}' cannot be read: {error}");
+        if (map != null && LevelCheck.Problem(map) is string problem)
+        {
+            map = null;
+            error = problem;
+        }
+        if (map == null) Log.Error($"layout '{path}' cannot be used: {error}");
         return map;
     }
 
@@ -36,9 +43,9 @@ public sealed class DataEnvironmentLevel
         for (int i = 0; i < objects.Length; i++)
         {
             var child = container.GetChild(i);
-            var record = new ModelObjectData { prefabType = PrefabName.MainGameplay };
-            if (child.SceneObject.TryGetComponent<ObjectPickUp>(out var pickUp) && PickUpTemplate(pickUp.weaponType) is { } template)
-                record.prefabType = template;
+            var record = new ModelObjectData { prefabType = TemplateOf(child.SceneObject) };
+            // A burnable prop keeps whether it starts on fire.
+            if (child.SceneObject.TryGetComponent<ObjectCanBurnController>(out var burnable)) record.paras = [burnable.startState.ToString()];
             Vector3 p = child.Position, e = child.EulerAngles;
             (record.posX, record.posY, record.posZ) = (p.X, p.Y, p.Z);
             (record.eulerX, record.eulerY, record.eulerZ) = (e.X, e.Y, e.Z);
@@ -62,6 +69,19 @@ public sealed class DataEnvironmentLevel
         File.WriteAllText(file, XMLSerializerUltil.SerializeXML(BuildDataEnvironment(container)));
         Log.Info($"layout of level {level} written to {file}");
         return file;
+    }
+
+    /// <summary>What to spawn for an object; a later kind in this order wins over an earlier one.</summary>
+    static PrefabName TemplateOf(SceneObject obj)
+    {
+        var template = PrefabName.MainGameplay;
+        if (obj.TryGetComponent<HorseController>(out var horse)) template = horse.horseName;
+        if (obj.TryGetComponent<CarController>(out var car)) template = car.carName;
+        if (obj.TryGetComponent<ObjectPickUp>(out var pickUp) && PickUpTemplate(pickUp.weaponType) is { } weapon) template = weapon;
+        if (obj.TryGetComponent<ParkingPlaceController>(out _)) template = PrefabName.ParkingPlaceNoDirection;
+        if (obj.TryGetComponent<PlaceHorseStopController>(out _)) template = PrefabName.PlaceHorseStop;
+        if (obj.TryGetComponent<ObjectCanBurnController>(out var burnable)) template = burnable.namePrefab;
+        return template;
     }
 
     static PrefabName? PickUpTemplate(WeaponType weapon) => weapon switch

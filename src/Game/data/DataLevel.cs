@@ -12,6 +12,7 @@ public sealed class DataLevel
     public readonly GameDataMgr gameDataMgr;
     public DataLevelXML? dataMissionLevel;
     public readonly string pathData = "MissionAndroid";
+    readonly HashSet<int> refused = new();
 
     static readonly WeaponType[] weaponPool =
     [
@@ -65,8 +66,11 @@ public sealed class DataLevel
         {
             if (prefs.IsHotFix)
             {
-                GenerateRandomLevel();
-                prefs.IsHotFix = true;
+                using (prefs.Transaction())
+                {
+                    GenerateRandomLevel();
+                    prefs.IsHotFix = true;
+                }
             }
             string stored = prefs.LevelRandom;
             if (stored.Length == 0)
@@ -75,9 +79,10 @@ public sealed class DataLevel
                 return true;
             }
             var parsed = Parse(stored, out string storedError);
+            // Only the generator writes it, so a stored level that cannot be played is replaced, not refused.
             if (parsed == null)
             {
-                Log.Warn($"stored generated level does not parse ({storedError}); generating a new one");
+                Log.Warn($"stored generated level cannot be played ({storedError}); generating a new one");
                 GenerateRandomLevel();
                 return true;
             }
@@ -85,25 +90,33 @@ public sealed class DataLevel
             return true;
         }
 
+        if (refused.Contains(level)) return false;
         string path = string.Format("{0}/Level{1}", pathData, level);
         var authored = Parse(UltilsFuntion.LoadTextFile(path), out string error);
-        if (authored == null)
-        {
-            Log.Error($"level {level} cannot be played: resource '{path}' {error}");
-            return false;
-        }
+        if (authored == null) return Refuse(level, $"resource '{path}' {error}");
+        if (gameDataMgr.dataEnvironment.GetDataEnvironmentLevel(level) == null) return Refuse(level, "its layout cannot be used");
         dataMissionLevel = authored;
         return true;
     }
 
-    /// <summary>A level that parses and has at least one mission, with fresh progress; null otherwise.</summary>
+    /// <summary>Whether the level was found unplayable in this run; it stays so, the resources do not change.</summary>
+    public bool IsRefused(int level) => refused.Contains(level);
+
+    /// <summary>Logs the reason the first time only: a player, or a bot, pressing Play again learns nothing new.</summary>
+    bool Refuse(int level, string reason)
+    {
+        if (refused.Add(level)) Log.Error($"level {level} cannot be played: {reason}");
+        return false;
+    }
+
+    /// <summary>A level that parses and can be played, with fresh progress; null otherwise.</summary>
     static DataLevelXML? Parse(string text, out string error)
     {
         var level = XMLSerializerUltil.TryDeserializeXML<DataLevelXML>(text, out error);
         if (level == null) return null;
-        if (level.missions == null || level.missions.Length == 0)
+        if (LevelCheck.Problem(level) is string problem)
         {
-            error = "has no mission";
+            error = problem;
             return null;
         }
         return level;

@@ -12,6 +12,19 @@ public sealed class ModelDataMission
     [XmlElement("LimitTime")] public int limitTime;
     [XmlIgnore] public int _progress;
 
+    /// <summary>Whether the text named the mission type; without it the type would silently read as
+    /// the first one. The reader sets it through <see cref="missionTypeSpecified"/>.</summary>
+    [XmlIgnore] public bool hasMissionType;
+
+    /// <summary>The serializer's presence flag of "MissionType": it reports the element found when
+    /// reading, and asks for it always to be written.</summary>
+    [XmlIgnore]
+    public bool missionTypeSpecified
+    {
+        get => true;
+        set => hasMissionType = value;
+    }
+
     /// <summary>Reaching the target exactly raises onNextMission once; going past it raises nothing.</summary>
     [XmlIgnore]
     public int Progress

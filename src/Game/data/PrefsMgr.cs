@@ -4,8 +4,10 @@ using Game.Core;
 namespace Game.Data;
 
 /// <summary>The only owner of the preference keys and their encodings. Nothing is cached: every read
-/// goes to the store and every write goes straight to it. Flags are the presence of their key.</summary>
-public sealed class PrefsMgr
+/// goes to the store and every write goes straight to it. Flags are the presence of their key.
+/// Changes that belong together are grouped with <see cref="Transaction"/> so that they reach the disk
+/// in one write.</summary>
+public sealed partial class PrefsMgr
 {
     const string KeyGold = "gold";
     const string KeyFirstPlay = "firstplay";
@@ -28,18 +30,32 @@ public sealed class PrefsMgr
     {
         this.gameMgr = gameMgr;
         store = Preferences.Store;
+        RepairStoredValues();
     }
 
+    /// <summary>Every change until the scope is disposed reaches the disk in one write, or not at all:
+    /// <c>using (prefsMgr.Transaction()) { ... }</c>.</summary>
+    public IDisposable Transaction() => store.BeginBatch();
+
+    /// <summary>Why progress is not being saved, or null while it is.</summary>
+    public string? SaveProblem => store.SaveProblem;
+
+    /// <summary>Never below 0: spending more than there is leaves 0.</summary>
     public int Gold
     {
         get => store.GetInt(KeyGold);
         set
         {
-            store.SetInt(KeyGold, value);
+            store.SetInt(KeyGold, Math.Max(0, value));
             // The hub does not exist yet while the services are being created.
             gameMgr.gameEvents?.onGoldChange?.Invoke();
         }
     }
+
+    /// <summary>Adds gold, or takes it with a negative amount; it stops at 0 and at int.MaxValue instead of wrapping.</summary>
+    public void AddGold(int amount) => Gold = SaturatingAdd(Gold, amount);
+
+    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, 0, int.MaxValue);
 
     public bool IsFirstPlay
     {
@@ -81,8 +97,7 @@ public sealed class PrefsMgr
     /// <summary>The chosen skin; a stored name that is not a player skin reads as the default one.</summary>
     public PrefabName CharacterSelected
     {
-        get => UltilsFuntion.TryParseEnum<PrefabName>(store.GetString(KeyCharacterSelected, DefaultCharacter.ToString()), out var skin)
-            && GameConfig.listCharacter.Contains(skin) ? skin : DefaultCharacter;
+        get => IsPlayerSkin(store.GetString(KeyCharacterSelected, DefaultCharacter.ToString()), out var skin) ? skin : DefaultCharacter;
         set => store.SetString(KeyCharacterSelected, value.ToString());
     }
 
@@ -109,4 +124,7 @@ public sealed class PrefsMgr
     public void UnlockCharacter(PrefabName character) => store.SetInt(character.ToString(), 1);
 
     static string GuideKey(GuideName guide) => string.Format(KeyGuideDone, guide);
+
+    static bool IsPlayerSkin(string name, out PrefabName skin) =>
+        UltilsFuntion.TryParseEnum(name, out skin) && GameConfig.listCharacter.Contains(skin);
 }

@@ -7,6 +7,7 @@ using Game.Characters;
 using Game.Core;
 using Game.Data;
 using Game.Services;
+using Game.Weapons;
 
 namespace Game.Missions;
 
@@ -192,10 +193,12 @@ public sealed class GameplayMgr : Component
             if (template == null) continue;
             var obj = SimplePool.Spawn(template, new Vector3(data.posX, data.posY, data.posZ), Rotations.Euler(data.eulerX, data.eulerY, data.eulerZ));
             obj.Transform.SetParent(trcontainMapObjects, true);
+            if (obj.GetComponent<ObjectCanBurnController>() is { } burnable && data.paras is { Length: > 0 })
+                burnable.SetState(UltilsFuntion.ParseEnum<GarbageState>(data.paras[0]));
             var ai = obj.GetComponent<AICharacterController>();
             if (ai == null) continue;
             aICharacters.Add(ai);
-            if (data.paras is { Length: > 0 }) ai.ChangeStatePlayer(UltilsFuntion.ParseEnum<CharacterState>(data.paras[0]));
+            if (data.paras is { Length: > 0 } && UltilsFuntion.TryParseEnum<CharacterState>(data.paras[0], out var state)) ai.ChangeStatePlayer(state);
         }
     }
 
@@ -203,19 +206,7 @@ public sealed class GameplayMgr : Component
     {
         var mission = Mgr.gameDataMgr.dataLevel.CurrentMission(_index);
         if (mission == null) return;
-        switch (mission.missionType)
-        {
-            case MissionType.FightingOtherPlayer:
-            case MissionType.ArcheryOtherPlayer:
-            case MissionType.ThrowOtherPlayer:
-            case MissionType.GravityGunAttackPlayer:
-            case MissionType.ExplodeFireCracker:
-            case MissionType.DriveCarCrashPlayer:
-            case MissionType.BubbleGunAttackPlayer:
-            case MissionType.ThrowPlayerFromRoof:
-                SpawnCharacterForMission(mission);
-                break;
-        }
+        if (UltilsFuntion.HasCharacterFilter(mission.missionType)) SpawnCharacterForMission(mission);
     }
 
     /// <summary>Tops the matching people up to the target plus two when there are fewer than the target.</summary>
@@ -306,8 +297,10 @@ public sealed class GameplayMgr : Component
             if (i == playerLane)
             {
                 if (!player.Exists()) continue;
-                player.Transform.SetPositionAndRotation(lane.Position, lane.Rotation);
+                // The lanes' start places are on the ground; the player stands on them like the runners.
+                player.Transform.SetPositionAndRotation(lane.Position + deltasizePlayer, lane.Rotation);
                 Mgr.gameEvents.onChangeWeapon?.Invoke(WeaponType.Hand);
+                player.PreRun();
                 player.RunAnimation(AnimatorKeyConfig.Character_Ready_Run, 1, 1f);
                 player.trContainPointRun = path;
                 continue;

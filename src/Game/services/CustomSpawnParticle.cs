@@ -11,7 +11,7 @@ public sealed class CustomSpawnParticle : Component
     public ObjectTemplate? particleObject;
     public ParticleSystem? particleSpawn;
     public Particle[] particles = [];
-    public readonly List<SceneObject> colliderParticles = new();
+    public readonly List<SceneObject?> colliderParticles = new();
     public int cntParticleAlive;
 
     protected override void Awake()
@@ -26,26 +26,26 @@ public sealed class CustomSpawnParticle : Component
         if (particles.Length < particleSpawn.MaxParticles) particles = new Particle[particleSpawn.MaxParticles];
         cntParticleAlive = particleSpawn.GetParticles(particles);
 
-        if (cntParticleAlive < colliderParticles.Count)
+        // A copy that went back to the pool by itself has done its work for its particle; it is
+        // forgotten at once, so it is never moved or returned again once the pool hands it out anew.
+        for (int i = 0; i < colliderParticles.Count; i++)
+            if (colliderParticles[i] is { ActiveSelf: false }) colliderParticles[i] = null;
+        // Particles die oldest first and are born at the end, so the copies of dead ones are the first.
+        int dead = colliderParticles.Count - cntParticleAlive;
+        if (dead > 0)
         {
-            for (int i = 0; i < colliderParticles.Count; i++)
-            {
-                if (i < cntParticleAlive) colliderParticles[i].Transform.LocalPosition = particles[i].Position;
-                else SimplePool.Despawn(colliderParticles[i]);
-            }
-            colliderParticles.RemoveRange(cntParticleAlive, colliderParticles.Count - cntParticleAlive);
-            return;
+            for (int i = 0; i < dead; i++) SimplePool.Despawn(colliderParticles[i]);
+            colliderParticles.RemoveRange(0, dead);
         }
-
         for (int i = 0; i < cntParticleAlive; i++)
         {
             if (i >= colliderParticles.Count)
             {
-                var copy = SimplePool.Spawn(particleObject, particles[i].Position, Quaternion.Identity);
+                var copy = SimplePool.Spawn(particleObject, particleSpawn.ToWorld(particles[i].Position), Quaternion.Identity);
                 copy.Transform.SetParent(SpaceOf(particleSpawn), false);
                 colliderParticles.Add(copy);
             }
-            colliderParticles[i].Transform.LocalPosition = particles[i].Position;
+            colliderParticles[i]?.Transform.SetLocalPositionAndRotation(particles[i].Position, Quaternion.Identity);
         }
     }
 

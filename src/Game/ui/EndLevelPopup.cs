@@ -58,7 +58,7 @@ public abstract class EndLevelPopup : BaseUI
     {
         int gold = GoldShown;
         if (txt_goldcollected != null) Mgr.ultilEffect.EffectIncreaseText(txt_goldcollected, gold, gold * 2, TimeEffectX2, LimitSplitX2, "{0}", null);
-        Mgr.prefsMgr.Gold += gold;
+        Mgr.prefsMgr.AddGold(gold);
         if (bt_x2reward != null) bt_x2reward.Interactable = false;
     }
 }

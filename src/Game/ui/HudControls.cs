@@ -12,11 +12,14 @@ public sealed class HudControls
 {
     /// <summary>How far from the centre a key-driven finger grabs the steering wheel, in pixels.</summary>
     const float SteeringGrip = 100f;
+    /// <summary>How far a resting finger sways on the stick, in pixels.</summary>
+    const float FingerWobble = 0.25f;
 
     readonly List<SceneObject> held = new(8);
     SceneObject? stickHeld, steeringHeld, cameraHeld;
     float steeringAngle;
-    Vector2 cameraFinger, stickDirection;
+    Vector2 cameraFinger;
+    bool stickWobble;
 
     static EventSystem Events => UISystem.Of(EngineHost.Current).EventSystem;
 
@@ -65,7 +68,12 @@ public sealed class HudControls
         }
     }
 
-    /// <summary>Pushes the stick the given way (length 0 to 1); zero lets it go.</summary>
+    /// <summary>Whether a finger rests on the control.</summary>
+    public bool IsHolding(SceneObject? control) => control != null && held.Contains(control);
+
+    /// <summary>Pushes the stick the given way (length 0 to 1); zero lets it go. A finger resting on a
+    /// stick never lies quite still: it keeps sending drags that wobble by a fraction of a pixel, and each
+    /// one turns the player a little further towards the pushed, camera-relative way.</summary>
     public void Stick(Characters.VirtualJoystick? stick, Vector2 direction)
     {
         var control = stick?.SceneObject;
@@ -80,11 +88,10 @@ public sealed class HudControls
             Events.PressControl(control);
             stickHeld = control;
         }
-        else if (direction == stickDirection) return; // a resting finger sends no drags
-        // Until the stick has measured itself it ignores drags, so keep sending them.
-        stickDirection = stick!.worldsizeJoyStick > 0f ? direction : Vector2.Zero;
-        var centre = EventSystem.Centre(stick.Background?.SceneObject ?? control);
-        Events.DragControl(control, centre + direction * MathF.Max(stick.worldsizeJoyStick, 1f));
+        stickWobble = !stickWobble;
+        var centre = EventSystem.Centre(stick!.Background?.SceneObject ?? control);
+        var wobble = new Vector2(-direction.Y, direction.X) * (stickWobble ? FingerWobble : -FingerWobble);
+        Events.DragControl(control, centre + direction * MathF.Max(stick.worldsizeJoyStick, 1f) + wobble);
     }
 
     /// <summary>Turns the steering wheel as a finger circling its rim would: degrees per call,

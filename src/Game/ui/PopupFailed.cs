@@ -22,7 +22,7 @@ public sealed class PopupFailed : EndLevelPopup
     {
         var vars = Mgr.generalVariables;
         int gold = vars.GoldCollect;
-        Mgr.prefsMgr.Gold += gold;
+        Mgr.prefsMgr.AddGold(gold);
         if (txt_day != null) txt_day.Text = string.Format("Day {0}", vars.levelSelected + 1);
         ShowGold(gold, gold > 0);
         Mgr.adsMgr.ShowAds(AdsNetwork.Primary, AdsType.Banner, AdditionAdsType.BannerPauseGame, null);

@@ -131,10 +131,13 @@ public sealed class PopupMgr
         if (prefab != null) SimplePool.Despawn(SimplePool.GetLastActiveobj(prefab));
     }
 
-    public bool CheckPopupActive(PopupName popupname)
+    public bool CheckPopupActive(PopupName popupname) => ActiveCopy(popupname) != null;
+
+    /// <summary>The copy of the screen shown most recently, while it is showing.</summary>
+    public SceneObject? ActiveCopy(PopupName popupname)
     {
         var prefab = uiPrefabs[popupname].uiPrefab;
-        return prefab != null && SimplePool.GetLastActiveobj(prefab) is { } copy && copy.ActiveSelf;
+        return prefab != null && SimplePool.GetLastActiveobj(prefab) is { ActiveSelf: true } copy ? copy : null;
     }
 
     public void ActiveCanvasHome()

@@ -2,6 +2,7 @@ using Engine.Mathematics;
 using Engine.Timing;
 using Engine.UI;
 using Game.Core;
+using Game.Data;
 
 namespace Game.UI;
 
@@ -29,16 +30,20 @@ public sealed class PopupVictory : EndLevelPopup
         int reward = vars.levelSelected < lastUnlocked
             ? GameRandom.Range(GameConfig.MinRewardGoldReplay, GameConfig.MaxRewardGoldReplay)
             : Mgr.gameDataMgr.dataLevel.dataMissionLevel?.rewardGold ?? 0;
-        totalRewardgold = vars.GoldCollect + reward;
+        totalRewardgold = PrefsMgr.SaturatingAdd(vars.GoldCollect, reward);
 
-        if (vars.levelSelected == lastUnlocked)
+        // The reward, the unlock and the generated level belong together: a crash between two writes
+        // would keep the unlock and lose the first-win reward for good.
+        using (prefs.Transaction())
         {
-            prefs.LastLevelUnlocked = lastUnlocked + 1;
-            // From here on the next day is a generated one, kept until it is won.
-            if (prefs.LastLevelUnlocked >= GameConfig.MaxLevelCampain - 1) Mgr.gameDataMgr.dataLevel.GenerateRandomLevel();
+            if (vars.levelSelected == lastUnlocked && lastUnlocked < int.MaxValue)
+            {
+                prefs.LastLevelUnlocked = lastUnlocked + 1;
+                // From here on the next day is a generated one, kept until it is won.
+                if (prefs.LastLevelUnlocked >= GameConfig.MaxLevelCampain - 1) Mgr.gameDataMgr.dataLevel.GenerateRandomLevel();
+            }
+            prefs.AddGold(totalRewardgold);
         }
-
-        prefs.Gold += totalRewardgold;
         int seconds = (int)MathF.Round(Time.RealTime - vars.timeStartPlay);
         if (txt_timeplay != null) txt_timeplay.Text = TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss");
         ShowGold(totalRewardgold, true);

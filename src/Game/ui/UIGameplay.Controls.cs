@@ -50,6 +50,7 @@ public sealed partial class UIGameplay
             cam.Add(EventTriggerType.PointerUp, data => e.onPointerUpCam?.Invoke(data));
         }
         bt_speedupRun?.OnClick.AddListener(() => e.onClickRunning?.Invoke());
+        bt_ThrowBasketball?.OnClick.AddListener(() => MainPlayerController.instance?.ThrowBasketball());
         bt_enterMission?.OnClick.AddListener(OnClickEnterMission);
         bt_shootball?.OnClick.AddListener(() =>
         {

@@ -45,6 +45,27 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_grid_is_kept_over_the_same_still_scenery_and_baked_anew_when_it_changes()
+    {
+        using var t = new TestHost();
+        var grid = Yard(t);
+        var nav = NavigationWorld.Of(t.Host);
+        Assert.Same(grid, nav.Bake(grid.Settings));
+
+        var shed = Bodies.Box("Shed", new Vector3(0, 1, -15), new Vector3(2, 2, 2));
+        var rebaked = nav.Bake(grid.Settings);
+        Assert.NotSame(grid, rebaked);
+        Assert.Equal(2f, rebaked.Height(rebaked.CellAt(new Vector3(0, 0, -15))), 0.01f); // on the new shed's roof
+
+        shed.Transform.Position = new Vector3(8, 1, -15);
+        t.Step(1);
+        var moved = nav.Bake(grid.Settings);
+        Assert.NotSame(rebaked, moved);
+        Assert.Equal(0f, moved.Height(moved.CellAt(new Vector3(0, 0, -15))), 0.01f); // the shed moved away
+        Assert.NotSame(moved, nav.Bake(grid.Settings with { CellSize = 1f }));
+    }
+
+    [Fact]
     public void PathGoesAroundTheWall()
     {
         using var t = new TestHost();

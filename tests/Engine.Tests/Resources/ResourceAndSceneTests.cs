@@ -73,6 +73,7 @@ public class ResourceAndSceneTests
         var fromA = SceneObject.Find("fromA");
         Counter.Destroyed = 0;
 
+        t.Host.Scenes.AsyncFrames = 4;
         var op = t.Host.Scenes.LoadAsync("B");
         bool completed = false;
         op.Completed += _ => completed = true;

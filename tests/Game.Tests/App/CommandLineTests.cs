@@ -23,6 +23,33 @@ public class CommandLineTests
         Assert.NotNull(error);
     }
 
+    public static TheoryData<string, string> BadPaths => new()
+    {
+        { "--profile", "" },
+        { "--profile", "/etc/passwd" },
+        { "--report", "" },
+        { "--report", "/tmp" },
+        { "--report", "/proc/none/report.json" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadPaths))]
+    public void PathsThatCannotServeAreRefusedBeforeTheRun(string option, string path)
+    {
+        CommandLine.Parse([option, path], out var error);
+        Assert.StartsWith(option, error);
+    }
+
+    [Fact]
+    public void AReportPathIsTriedWithoutLeavingAFileBehind()
+    {
+        string report = Path.Combine(Path.GetTempPath(), "report-check-" + Guid.NewGuid().ToString("N"), "r.json");
+        CommandLine.Parse(["--report", report], out var error);
+        Assert.Null(error);
+        Assert.False(File.Exists(report));
+        Directory.Delete(Path.GetDirectoryName(report)!);
+    }
+
     [Fact]
     public void GoodArgumentsAreRead()
     {
@@ -40,8 +67,29 @@ public class CommandLineTests
     [Fact]
     public void TheExecutableExitsWithStatusTwoAndAUsageLine()
     {
-        var (status, output) = AppProcess.Run(null, "--frames", "nope");
-        Assert.Equal(2, status);
-        Assert.Contains("usage: campus-rumble", output);
+        foreach (var args in new[] { new[] { "--frames", "nope" }, new[] { "--headless", "--report", "/tmp" } })
+        {
+            var (status, output) = AppProcess.Run(null, args);
+            Assert.Equal(2, status);
+            Assert.Contains("usage: campus-rumble", output);
+        }
+    }
+
+    [Theory]
+    [InlineData("", "DISPLAY is not set")]
+    [InlineData(":987", "the display ':987' could not be opened")]
+    public void WithoutADisplayTheWindowedGameSaysSoAndExitsWithStatusOne(string display, string reason)
+    {
+        string profile = Path.Combine(Path.GetTempPath(), "campus-rumble-nodisplay-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (status, output) = AppProcess.Run(display, "--frames", "5", "--mute", "--profile", profile);
+            Assert.Equal(1, status);
+            Assert.Contains($"cannot open a window: {reason}; run with --headless or set DISPLAY", output);
+        }
+        finally
+        {
+            if (Directory.Exists(profile)) Directory.Delete(profile, true);
+        }
     }
 }

@@ -30,6 +30,24 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(0, json.RootElement.GetProperty("exceptions").GetInt32());
     }
 
+    /// <summary>Stand-in discs give a couple of thousand colours (their edges); shaded portraits ten times that.</summary>
+    [Fact]
+    public void PortraitsArePicturedOffScreenFromEachSkinsModel()
+    {
+        using var display = XDisplay.Open(out var reason);
+        if (display == null)
+        {
+            Console.WriteLine($"portrait window test skipped: {reason}");
+            return;
+        }
+        string shot = Path.Combine(folder, "portraits.png");
+        var (status, output) = AppProcess.Run(display.Name, "--demo", "portraits", "--frames", "60", "--screenshot", shot,
+            "--profile", Path.Combine(folder, "profile"), "--mute", "--offline");
+        Assert.True(status == 0, output);
+        int colours = PngImage.Read(shot).DistinctColours();
+        Assert.True(colours > 8000, $"only {colours} colours: the portraits still show their stand-ins");
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(folder)) Directory.Delete(folder, true);

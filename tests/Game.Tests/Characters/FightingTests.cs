@@ -55,6 +55,25 @@ public class FightingTests
         Assert.StartsWith("Gethit", victim.m_animator.GetCurrentState(1));
     }
 
+    /// <summary>Several attackers must not keep the player in hit reactions: a blow holds the player
+    /// far less than the 1.2 s an attacker waits between blows, after which it can strike or walk.</summary>
+    [Fact]
+    public void A_blow_holds_the_player_briefly_then_it_can_strike_back()
+    {
+        using var yard = new Yard();
+        var player = yard.Player(Vector3.Zero);
+        var attacker = yard.Person(new Vector3(0f, 0f, 0.8f), yaw: 180f);
+        yard.Game.StepSeconds(0.3);
+        attacker.Fighting(FightType.PunchRight);
+        Assert.True(yard.StepUntil(() => player.isGethiting, 1), "the blow never landed");
+        float struckAt = Time.GameTime;
+        Assert.True(yard.StepUntil(() => !player.isLockControll, 1), "the player stayed held");
+        Assert.InRange(Time.GameTime - struckAt, 0f, 0.3f);
+        Assert.False(player.isGethiting);
+        player.HandAction();
+        Assert.StartsWith("Punch", player.m_animator.GetCurrentState(1));
+    }
+
     [Fact]
     public void One_strike_through_two_people_hurts_each_once()
     {

@@ -25,4 +25,30 @@ public class AutoplayTests
         Assert.True(vars.GoldCollect > 0, "beaten people drop gold");
         Assert.Equal(exceptions, Engine.Logging.Log.ExceptionCount);
     }
+
+    [Fact]
+    public void The_bot_stops_pressing_play_when_the_day_cannot_be_played()
+    {
+        var folder = Directory.CreateTempSubdirectory("bot-levels-");
+        var lines = new List<string>();
+        void Collect(Engine.Logging.LogLevel level, string line) { if (line.Contains("cannot be played")) lines.Add(line); }
+        Engine.Logging.Log.LineWritten += Collect;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder.FullName, "MissionAndroid"));
+            File.WriteAllText(Path.Combine(folder.FullName, "MissionAndroid", "Level0.xml"), "<MissionLevel><RewardGold>5</RewardGold></MissionLevel>");
+            using var game = new GameHost(offline: true, extraContent: host => host.Resources.TextRoot = folder.FullName);
+            Game.Missions.AutoPlayer.Create();
+            game.StepSeconds(10);
+            Assert.Equal(SceneType.Home, game.Vars.currentScene);
+            // One line from the level, one from the bot giving up: not one a frame.
+            Assert.Equal(2, lines.Count);
+            Assert.Contains(lines, l => l.StartsWith("autoplay:"));
+        }
+        finally
+        {
+            Engine.Logging.Log.LineWritten -= Collect;
+            folder.Delete(true);
+        }
+    }
 }

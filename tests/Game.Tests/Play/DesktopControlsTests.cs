@@ -1,4 +1,7 @@
+using System.Numerics;
 using Engine.Input;
+using Engine.Mathematics;
+using Engine.UI;
 using Engine.Timing;
 using Game.Characters;
 using Game.Core;
@@ -77,6 +80,39 @@ public sealed class DesktopControlsTests : IDisposable
         game.TapKey(Key.Escape);
         Assert.False(Mgr.popupMgr.CheckPopupActive(PopupName.PopupPause));
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    /// <summary>A held key is a finger resting on the stick: after the camera is dragged half way round,
+    /// the player turns to the key's camera-relative way within half a second and runs that way.</summary>
+    [Theory]
+    [InlineData(Key.W, 0f)]
+    [InlineData(Key.S, 180f)]
+    [InlineData(Key.D, 90f)]
+    public void A_held_key_steers_relative_to_a_camera_turned_half_way_round(Key key, float relativeYaw)
+    {
+        var area = Hud!.img_range_rotatecam!.SceneObject;
+        var from = EventSystem.Centre(area);
+        game.Host.Input.Current.PointerPosition = from;
+        var events = UISystem.Of(game.Host).EventSystem;
+        events.PressControl(area, from);
+        events.DragControl(area, from + new Vector2(180f / 0.22f, 0f));
+        events.ReleaseControl(area);
+        game.Step();
+        var player = MainPlayerController.instance!;
+        float cameraYaw = Mgr.generalVariables.trContainCamplayer!.EulerAngles.Y;
+        Assert.True(MathF.Abs(Mathf.DeltaAngle(player.Transform.EulerAngles.Y, cameraYaw)) > 150f, "the camera did not turn round");
+
+        var start = player.Transform.Position;
+        game.HoldKey(key);
+        game.StepSeconds(0.5);
+        float wanted = cameraYaw + relativeYaw;
+        Assert.InRange(MathF.Abs(Mathf.DeltaAngle(player.Transform.EulerAngles.Y, wanted)), 0f, 5f);
+        game.StepSeconds(0.5);
+        game.HoldKey(key, false);
+        var moved = player.Transform.Position - start;
+        float movedYaw = MathF.Atan2(moved.X, moved.Z) * Mathf.Rad2Deg;
+        Assert.True(moved.Length() > 1f, "the player did not run");
+        Assert.InRange(MathF.Abs(Mathf.DeltaAngle(movedYaw, wanted)), 0f, 25f);
     }
 
     public void Dispose() => game.Dispose();

@@ -9,9 +9,9 @@ namespace Game.Tests.Support;
 /// loaded, for driving popups by pressing their buttons.</summary>
 public sealed class PopupTable : IDisposable
 {
-    public PopupTable()
+    public PopupTable(Engine.Prefs.IPreferenceStore? store = null)
     {
-        Game = new GameHost(extraContent: host => (AdService.Of(host).InterstitialSeconds, AdService.Of(host).RewardedSeconds) = (1f, 1f));
+        Game = new GameHost(store, extraContent: host => (AdService.Of(host).InterstitialSeconds, AdService.Of(host).RewardedSeconds) = (1f, 1f));
         // The start-up interstitial plays out and every slot loads.
         Game.StepSeconds(5);
         Game.Mgr.popupMgr.ActiveCanvasGameplay();

@@ -28,7 +28,7 @@ public class PaintSprayTests
         Assert.Equal(0, decals.Count);
 
         g.Player.HandPointerDownAction();
-        Assert.True(spray.sound_spray!.IsPlaying);
+        Assert.True(spray.sound!.IsPlaying);
         g.Yard.Game.StepSeconds(1);
         Assert.True(decals.Count > 10, $"only {decals.Count} marks");
         foreach (var mark in decals.All)
@@ -41,8 +41,8 @@ public class PaintSprayTests
         }
 
         g.Player.HandPointerUpAction();
-        Assert.False(spray.paintParticle!.ActiveSelf);
-        Assert.False(spray.sound_spray.IsPlaying);
+        Assert.False(spray.sprayParticle!.SceneObject.ActiveSelf);
+        Assert.False(spray.sound.IsPlaying);
         int left = decals.Count;
         g.Yard.Game.StepSeconds(0.5);
         Assert.Equal(left, decals.Count);

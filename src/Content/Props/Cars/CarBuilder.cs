@@ -1,10 +1,14 @@
 using System.Numerics;
 using Content.Campus;
+using Content.Audio;
 using Content.Characters;
+using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
 using Game.Core;
+using Game.Services;
+using Game.Vehicles;
 using P = Content.Campus.CampusPalette;
 
 namespace Content.Props.Cars;
@@ -41,11 +45,15 @@ public static class CarBuilder
         for (int i = 0; i < 4; i++)
         {
             float side = i % 2 == 0 ? -1f : 1f, along = i < 2 ? design.WheelBase / 2f : -design.WheelBase / 2f;
-            Wheel(t, WheelNames[i], new Vector3(side * halfTrack, axleY, along), design.WheelRadius);
+            Wheel(t, WheelNames[i], new Vector3(side * halfTrack, axleY, along), design, MassHeight(design, bodyY, cabinCentre.Y) - axleY);
         }
+        var car = root.AddComponent<CarController>();
         for (int a = 0; a < design.ExtraAxles.Length; a++)
             foreach (float side in new[] { -1f, 1f })
-                VisualWheel(t, "Wheel_Addition", new Vector3(side * halfTrack, design.WheelRadius, design.ExtraAxles[a]), design.WheelRadius);
+                car.additionWheel.Add(VisualWheel(t, "Wheel_Addition", new Vector3(side * halfTrack, design.WheelRadius, design.ExtraAxles[a]), design.WheelRadius));
+        Tune(car, design);
+        car.sound_engine_idle = Engine(t, "sound_engine_idle", AudioConfig.Sound_Engine_car, 0.35f);
+        car.sound_engine_boost = Engine(t, "sound_engine_boost", SoundBank.EngineBoost, 0.5f);
 
         Blocks.Empty(t, "pointSit", new Vector3(-design.Width * 0.22f, bodyY + 0.2f, design.CabinOffset));
         var exits = Blocks.Empty(t, "pointGetout", Vector3.Zero).Transform;
@@ -56,6 +64,24 @@ public static class CarBuilder
         Blocks.Empty(exits, "front", new Vector3(0f, 1f, design.Length / 2f + 1.2f));
         Blocks.SetLayer(t, GameLayers.Vehicle);
         return root;
+    }
+
+    static void Tune(CarController car, CarDesign design)
+    {
+        car.carName = Enum.Parse<PrefabName>(design.Name);
+        car.maxMotorTorque = design.MaxMotorTorque;
+        car.maxSteerAngle = design.MaxSteerAngle;
+        car.brakeTorque = design.BrakeTorque;
+        car.pivotWheel = PivotWheelCar.X;
+        // rpm x 6 is degrees per second: the tyres turn as fast as they roll.
+        car.radiusWheelCar = 6f;
+    }
+
+    static AudioSource Engine(Transform t, string name, string sound, float volume)
+    {
+        var source = AudioAssets.AddSource(Blocks.Empty(t, name, Vector3.Zero), sound);
+        source.Volume = volume;
+        return source;
     }
 
     static void Look(Transform t, CarDesign design, float bodyY, Vector3 cabinCentre)
@@ -84,8 +110,17 @@ public static class CarBuilder
     }
 
     /// <summary>A wheel collider; its visual wheel (first child) hangs at the resting suspension height.</summary>
-    static void Wheel(Transform t, string name, Vector3 local, float radius)
+    /// <summary>Height of the centre of mass of the chassis and cabin boxes.</summary>
+    static float MassHeight(CarDesign design, float bodyY, float cabinY)
     {
+        float chassis = design.Width * design.BodyHeight * design.Length;
+        float cabin = design.Width * 0.92f * design.CabinHeight * design.CabinLength;
+        return (chassis * bodyY + cabin * cabinY) / (chassis + cabin);
+    }
+
+    static void Wheel(Transform t, string name, Vector3 local, CarDesign design, float belowMass)
+    {
+        float radius = design.WheelRadius;
         var obj = Blocks.Empty(t, name, local);
         obj.Tag = Tags.WheelCar;
         var wheel = obj.AddComponent<WheelCollider>();
@@ -93,15 +128,19 @@ public static class CarBuilder
         wheel.SuspensionDistance = Suspension;
         wheel.ForwardFriction = new WheelFriction(0.4f, 1.2f, 0.8f, 0.6f);
         wheel.SidewaysFriction = new WheelFriction(0.25f, 1.4f, 0.6f, 0.9f);
+        wheel.MotorSpeedLimit = design.TopSpeed;
+        // Grip pushes level with the centre of mass, so even full lock at top speed cannot roll the car.
+        wheel.ForceAppPointDistance = belowMass;
         VisualWheel(obj.Transform, "wheel", new Vector3(0f, -(Suspension - RestCompression), 0f), radius);
     }
 
     /// <summary>A tyre with a hub; its own transform is unrotated so it spins about its right axis.</summary>
-    static void VisualWheel(Transform parent, string name, Vector3 local, float radius)
+    static Transform VisualWheel(Transform parent, string name, Vector3 local, float radius)
     {
         var wheel = Blocks.Empty(parent, name, local).Transform;
         Blocks.Shape(wheel, "Tyre", Shapes.Cylinder(radius, 0.28f), Vector3.Zero, P.Black, new Vector3(0f, 0f, 90f));
         Blocks.Shape(wheel, "Hub", Shapes.Box(0.3f, radius * 0.9f, radius * 0.9f), Vector3.Zero, P.Metal);
         wheel.SceneObject.AddComponent<MeshBaker>();
+        return wheel;
     }
 }

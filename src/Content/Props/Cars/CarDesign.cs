@@ -21,6 +21,8 @@ public sealed record CarDesign
     public float MaxMotorTorque { get; init; } = 650f;
     public float MaxSteerAngle { get; init; } = 32f;
     public float BrakeTorque { get; init; } = 3500f;
+    /// <summary>Units per second at which the engine stops pulling.</summary>
+    public float TopSpeed { get; init; } = 16f;
     public required Color Body { get; init; }
     public required Color Cabin { get; init; }
     public Color Trim { get; init; } = Color.FromHex("#2B2B30");

@@ -13,20 +13,20 @@ public static class CarTemplates
     public static readonly CarDesign PoliceCar = new()
     {
         Name = "PoliceCar", Body = Color.FromHex("#F4F4F0"), Cabin = Color.FromHex("#2B3A67"),
-        Mass = 1400f, MaxMotorTorque = 700f, MaxSteerAngle = 32f,
+        Mass = 1400f, MaxMotorTorque = 700f, MaxSteerAngle = 38f,
     };
 
     public static readonly CarDesign BrownCar = new()
     {
         Name = "BrownCar", Body = Color.FromHex("#9A6236"), Cabin = Color.FromHex("#C89A6A"),
-        Length = 4f, Mass = 1300f, MaxMotorTorque = 600f, MaxSteerAngle = 34f,
+        Length = 4f, Mass = 1300f, MaxMotorTorque = 600f, MaxSteerAngle = 38f,
     };
 
     public static readonly CarDesign FireTruck = new()
     {
         Name = "FireTruck", Body = Color.FromHex("#D63A2F"), Cabin = Color.FromHex("#D63A2F"),
         Length = 7f, Width = 2.4f, BodyHeight = 1.3f, CabinHeight = 0.9f, CabinLength = 1.8f, CabinOffset = 2.4f,
-        WheelBase = 4.6f, WheelRadius = 0.5f, Mass = 5000f, MaxMotorTorque = 3200f, MaxSteerAngle = 28f, BrakeTorque = 12000f,
+        WheelBase = 4.6f, WheelRadius = 0.5f, Mass = 5000f, MaxMotorTorque = 3200f, MaxSteerAngle = 40f, BrakeTorque = 12000f,
     };
 
     public static readonly CarDesign Bus = new()
@@ -34,7 +34,7 @@ public static class CarTemplates
         Name = "Bus", Body = Color.FromHex("#F5C33B"), Cabin = Color.FromHex("#F5C33B"),
         Length = 9f, Width = 2.5f, BodyHeight = 1.2f, CabinHeight = 1.3f, CabinLength = 8.6f, CabinOffset = 0f,
         WheelBase = 5.6f, WheelRadius = 0.5f, ExtraAxles = [-4.1f], Mass = 6500f, MaxMotorTorque = 4000f,
-        MaxSteerAngle = 26f, BrakeTorque = 15000f,
+        MaxSteerAngle = 42f, BrakeTorque = 15000f,
     };
 
     public static void Register(ResourceRegistry resources)

@@ -8,6 +8,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Core;
 using Game.Services;
+using Game.Weapons;
 using P = Content.Campus.CampusPalette;
 
 namespace Content.Props.Effects;
@@ -76,7 +77,16 @@ public static class EffectTemplates
         var box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(1.3f, 1.1f, 1f);
         box.Center = new Vector3(0f, 0.55f, 0f);
-        ParticleLooks.Fire(Blocks.Empty(root.Transform, "fire", new Vector3(0f, 0.9f, 0f)), 0.45f);
+        var fire = Blocks.Empty(root.Transform, "fire", new Vector3(0f, 0.9f, 0f));
+        ParticleLooks.Fire(fire, 0.45f);
+        root.AddComponent<ObjectCanBurnController>().namePrefab = PrefabName.Garbage;
+        var look = fire.AddComponent<FireLook>();
+        look.flames = fire.GetComponent<ParticleSystem>();
+        // The fire object's +Z points up: smoke rises above the flames, the glow sits in them.
+        look.smoke = ParticleLooks.Smoke(Blocks.Empty(fire.Transform, "smoke", new Vector3(0f, 0f, 0.6f)), 0.35f);
+        look.glow = Glow(fire.Transform, "glow", Shapes.Sphere(0.7f), new Vector3(0f, 0f, 0.1f), P.Orange.WithAlpha(0.3f)).Transform;
+        look.glowSize = 1f;
+        look.glow.SceneObject.SetActive(false);
         var t = root.Transform;
         Blocks.Shape(t, "Bin", Shapes.Box(0.8f, 0.9f, 0.7f), new Vector3(-0.2f, 0.45f, 0f), Color.FromHex("#3F7F4A"));
         Blocks.Shape(t, "Lid", Shapes.Box(0.86f, 0.06f, 0.76f), new Vector3(-0.2f, 0.93f, 0f), Color.FromHex("#2F5F38"));
@@ -86,10 +96,12 @@ public static class EffectTemplates
         return root;
     }
 
-    static void Glow(Transform parent, string name, Mesh mesh, Vector3 local, Color colour, Vector3? euler = null)
+    static SceneObject Glow(Transform parent, string name, Mesh mesh, Vector3 local, Color colour, Vector3? euler = null)
     {
-        var r = Blocks.Shape(parent, name, mesh, local, colour, euler).GetComponent<MeshRenderer>()!;
+        var obj = Blocks.Shape(parent, name, mesh, local, colour, euler);
+        var r = obj.GetComponent<MeshRenderer>()!;
         r.Material.Unlit = true;
         r.CastShadows = false;
+        return obj;
     }
 }

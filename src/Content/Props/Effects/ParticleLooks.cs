@@ -89,6 +89,19 @@ public static class ParticleLooks
         obj.Transform.LocalRotation = Engine.Mathematics.Rotations.Euler(-90f, 0f, 0f);
     }
 
+    /// <summary>Grey smoke drifting up from a fire and spreading as it fades; stopped until the fire burns.</summary>
+    public static ParticleSystem Smoke(SceneObject obj, float radius)
+    {
+        var grey = new Color(0.3f, 0.3f, 0.32f, 0.55f);
+        var ps = Add(obj, 12f, 2.2f, 1.1f, 0.6f, grey, new Color(0.55f, 0.55f, 0.58f, 0f));
+        ps.Shape = ParticleShape.Cone;
+        ps.ShapeAngle = 15f;
+        ps.ShapeRadius = radius;
+        ps.SizeOverLifetime = Curve.Linear(0.6f, 2.4f);
+        ps.PlayOnEnable = false;
+        return ps;
+    }
+
     /// <summary>The firework blast: one burst of sparks in every direction.</summary>
     public static void Sparks(SceneObject obj)
     {

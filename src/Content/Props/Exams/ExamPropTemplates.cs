@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;
 using Game.Core;
+using Game.Exams;
 using P = Content.Campus.CampusPalette;
 
 namespace Content.Props.Exams;
@@ -43,6 +44,7 @@ public static class ExamPropTemplates
         body.Mass = 0.6f;
         body.AngularDrag = 0.2f;
         root.AddComponent<SphereCollider>().Radius = BasketballRadius;
+        root.AddComponent<BasketballController>();
         Blocks.Shape(root.Transform, "ball", Shapes.Sphere(BasketballRadius), Vector3.Zero, P.Orange);
         Blocks.Shape(root.Transform, "seam", Shapes.Box(BasketballRadius * 2.02f, 0.012f, 0.012f), Vector3.Zero, P.Black);
         Blocks.Shape(root.Transform, "seam", Shapes.Box(0.012f, BasketballRadius * 2.02f, 0.012f), Vector3.Zero, P.Black);
@@ -59,6 +61,7 @@ public static class ExamPropTemplates
         var sphere = root.AddComponent<SphereCollider>();
         sphere.Radius = FootballRadius;
         sphere.Center = new Vector3(0f, FootballRadius, 0f);
+        root.AddComponent<SportBallController>();
         var ball = Blocks.Empty(root.Transform, "ball", new Vector3(0f, FootballRadius, 0f)).Transform;
         Blocks.Shape(ball, "leather", Shapes.Sphere(FootballRadius), Vector3.Zero, P.White);
         foreach (var d in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
@@ -71,6 +74,7 @@ public static class ExamPropTemplates
     {
         var keeper = HumanoidBuilder.Build(KeeperLook);
         keeper.GetComponent<RigidBody>()!.IsKinematic = true;
+        keeper.AddComponent<GoalKeeperController>();
         return keeper;
     }
 
@@ -109,6 +113,7 @@ public static class ExamPropTemplates
         var c = root.AddComponent<BoxCollider>();
         c.Size = new Vector3(0.05f, 0.05f, 0.2f);
         c.Center = new Vector3(0f, 0f, 0.3f);
+        root.AddComponent<WoodArrowController>();
         var t = root.Transform;
         Blocks.Shape(t, "shaft", Shapes.Box(0.02f, 0.02f, 0.75f), Vector3.Zero, P.Wood);
         Blocks.Shape(t, "head", Shapes.Box(0.04f, 0.04f, 0.08f), new Vector3(0f, 0f, 0.38f), P.MetalDark);

@@ -7,6 +7,7 @@ using Engine.Resources;
 using Engine.Scene;
 using Game.Core;
 using Game.Missions;
+using Game.Vehicles;
 using P = Content.Campus.CampusPalette;
 
 namespace Content.Props.Places;
@@ -47,18 +48,24 @@ public static class PlaceTemplates
         return root;
     }
 
-    /// <summary>A marked bay: the marking is the first renderer, the wheel trigger the first collider.</summary>
+    /// <summary>A marked bay: the marking is the first renderer, the wheel trigger the first collider,
+    /// on the place itself so that its controller hears the wheels.</summary>
     static SceneObject ParkingPlace()
     {
         var root = new SceneObject("ParkingPlaceNoDirection");
         var marking = Blocks.Shape(root.Transform, "marking", FlatMeshes.RectFrame(3.4f, 6.2f, 0.18f), new Vector3(0f, 0.04f, 0f), P.White);
         marking.GetComponent<MeshRenderer>()!.Material.Unlit = true;
-        var trigger = Blocks.Empty(root.Transform, "trigger", new Vector3(0f, 0.6f, 0f));
-        var box = trigger.AddComponent<BoxCollider>();
+        var box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(3.4f, 1.2f, 6.2f);
+        box.Center = new Vector3(0f, 0.6f, 0f);
         box.IsTrigger = true;
         Blocks.Shape(root.Transform, "P sign", Shapes.Box(0.05f, 0.6f, 0.6f), new Vector3(-1.9f, 1.6f, 2.8f), P.Blue);
         Blocks.Post(root.Transform, "Sign post", new Vector3(-1.9f, 0f, 2.8f), 0.04f, 1.3f, P.Metal, solid: false);
+        var place = root.AddComponent<ParkingPlaceController>();
+        place.typePlace = ParkingPlaceType.NonDirection;
+        place.mat_white = Marking(P.White);
+        place.mat_orange = Marking(P.Orange);
+        place.mat_green = Marking(Green);
         return root;
     }
 
@@ -76,8 +83,16 @@ public static class PlaceTemplates
         foreach (float x in new[] { -2.3f, 2.3f })
             Blocks.Post(root.Transform, "Hitching post", new Vector3(x, 0f, 0f), 0.08f, 1.1f, P.Wood, solid: false);
         Blocks.Shape(root.Transform, "Hitching rail", Shapes.Box(4.6f, 0.08f, 0.08f), new Vector3(0f, 1f, 0f), P.Wood);
+        var stop = root.AddComponent<PlaceHorseStopController>();
+        stop.mat_active = Marking(P.Yellow);
+        stop.mat_correct = Marking(Green);
         return root;
     }
+
+    static readonly Color Green = Color.FromHex("#3FD46A");
+
+    /// <summary>Markings glow the same in sun and shade.</summary>
+    static Material Marking(Color colour) => new(colour) { Unlit = true };
 
     static void Glow(Transform parent, string name, Mesh mesh, Vector3 local, Color colour)
     {

@@ -7,6 +7,8 @@ using Engine.Scene;
 using Game.Core;
 using Content.Props.Effects;
 using Game.Services;
+using Game.Weapons;
+using Content.Audio;
 using P = Content.Campus.CampusPalette;
 
 namespace Content.Props.Weapons;
@@ -30,43 +32,100 @@ public static class WeaponTemplates
 
     public static void Register(ResourceRegistry resources)
     {
-        resources.RegisterTemplate("Weapon/FireExtinguisher", () => Spray(WeaponModels.Extinguisher, "_particle", new Vector3(0f, 0.3f, 0.28f), ParticleLooks.Foam));
-        resources.RegisterTemplate("Weapon/Minigas", () => Spray(WeaponModels.MiniGas, "fireParticle", new Vector3(0f, 0.08f, 0.24f), ParticleLooks.Flame));
+        resources.RegisterTemplate(FlameTriggerPath, ParticleTrigger<FireParticle>);
+        resources.RegisterTemplate(FoamTriggerPath, ParticleTrigger<FlourExtinguishParticle>);
+        resources.RegisterTemplate("Weapon/FireExtinguisher", FireExtinguisher);
+        resources.RegisterTemplate("Weapon/Minigas", MiniGas);
         resources.RegisterTemplate("Weapon/Archery", Bow);
         resources.RegisterTemplate("Weapon/ArrowPrefab", Arrow);
         GadgetTemplates.Register(resources);
         foreach (var (weapon, path, model) in pickUps) resources.RegisterTemplate(path, () => PickUp(weapon, model));
     }
 
-    static SceneObject Root(Action<Transform> model)
+    static SceneObject Root(Action<Transform> model) => Root(model, null, out _);
+
+    /// <summary>A weapon whose look and parts sit under a "grip" turned so that, held in the hand pose
+    /// of the run-time record on our skeleton, the weapon's own +Z is the player's facing and its +Y
+    /// is up. The turn undoes the hand's pose; the record's values stay as they are.</summary>
+    static SceneObject Root(Action<Transform> model, Vector3? gripEuler, out Transform parts)
     {
         var root = new SceneObject("Weapon");
-        var look = Blocks.Empty(root.Transform, "model", Vector3.Zero);
+        parts = gripEuler is { } euler ? Blocks.Empty(root.Transform, "grip", Vector3.Zero, euler).Transform : root.Transform;
+        var look = Blocks.Empty(parts, "model", Vector3.Zero);
         model(look.Transform);
         look.AddComponent<MeshBaker>();
         return root;
     }
 
     /// <summary>A spray: the effect object (off until the action button is held) at the nozzle.</summary>
-    static SceneObject Spray(Action<Transform> model, string effect, Vector3 nozzle, Action<SceneObject> look)
+    static SceneObject Spray(Action<Transform> model, string effect, Vector3 nozzle, Action<SceneObject> look, Vector3? gripEuler = null, float pitchDown = 0f)
     {
-        var root = Root(model);
-        var spray = Blocks.Empty(root.Transform, effect, nozzle);
+        var root = Root(model, gripEuler, out var parts);
+        var spray = Blocks.Empty(parts, effect, nozzle, new Vector3(pitchDown, 0f, 0f));
         look(spray);
         spray.SetActive(false);
         return root;
     }
 
-    static SceneObject Bow()
+    // The turns that bring each held weapon's +Z onto the player's facing (see Root).
+    static readonly Vector3 extinguisherGrip = new(289.25f, 230.34f, 115.86f);
+    static readonly Vector3 miniGasGrip = new(288.8f, 260.63f, 93.45f);
+    static readonly Vector3 bowGrip = new(69.52f, 86.2f, 85.55f);
+    /// <summary>Sprays leave the hand a little downwards, onto things on the ground ahead.</summary>
+    const float SprayPitchDown = 10f;
+
+    const string FlameTriggerPath = "Effects/FlameTrigger", FoamTriggerPath = "Effects/FoamTrigger";
+
+    static SceneObject FireExtinguisher()
     {
-        var root = Root(WeaponModels.Bow);
-        var t = root.Transform;
+        var root = Spray(WeaponModels.Extinguisher, "_particle", new Vector3(0f, 0.3f, 0.28f), ParticleLooks.Foam, extinguisherGrip, SprayPitchDown);
+        CarryTriggers(root, "_particle", FoamTriggerPath);
+        AudioAssets.AddSource(root, SoundBank.SprayPath);
+        root.AddComponent<FireExtinguisherController>();
+        return root;
+    }
+
+    static SceneObject MiniGas()
+    {
+        var root = Spray(WeaponModels.MiniGas, "fireParticle", new Vector3(0f, 0.08f, 0.24f), ParticleLooks.Flame, miniGasGrip, SprayPitchDown);
+        CarryTriggers(root, "fireParticle", FlameTriggerPath);
+        AudioAssets.AddSource(root, SoundBank.GasFlamePath);
+        root.AddComponent<MiniGasController>();
+        return root;
+    }
+
+    /// <summary>Every live particle of the effect carries a pooled trigger of the template.</summary>
+    static void CarryTriggers(SceneObject root, string effect, string trigger)
+    {
+        var spawner = TransformUltil.FindTransformRecursive(root.Transform, effect)!.SceneObject.AddComponent<CustomSpawnParticle>();
+        spawner.particleObject = ResourceLoader.Load<ObjectTemplate>(trigger);
+    }
+
+    /// <summary>A small trigger that rides on one spray particle; it meets only the world, never the
+    /// people or the other particles.</summary>
+    static SceneObject ParticleTrigger<T>() where T : BaseParticle, new()
+    {
+        var root = new SceneObject(typeof(T).Name) { Layer = GameLayers.SprayParticle };
+        root.AddComponent<RigidBody>().IsKinematic = true;
+        var sphere = root.AddComponent<SphereCollider>();
+        sphere.Radius = 0.15f;
+        sphere.IsTrigger = true;
+        root.AddComponent<T>();
+        return root;
+    }
+
+    /// <summary>The bow with its controller; the same one rides in every character's left hand.</summary>
+    public static SceneObject Bow()
+    {
+        var root = Root(WeaponModels.Bow, bowGrip, out var t);
+        root.Name = "Bow";
         ParticleLooks.AimLine(Blocks.Empty(t, "linePreview", new Vector3(0f, 0f, 0.1f)), 12f, P.Yellow);
         Blocks.Shape(t, "arrow_rubber", Shapes.Box(0.015f, 0.015f, 0.7f), new Vector3(0f, 0f, 0.2f), P.Red);
         var wood = Blocks.Shape(t, "arrow_wood", Shapes.Box(0.015f, 0.015f, 0.7f), new Vector3(0f, 0f, 0.2f), P.Wood);
         wood.SetActive(false);
         // The nocked arrow: shots leave along its negative right axis.
         Blocks.Empty(t, "Arrow", new Vector3(0f, 0f, 0.2f), 90f);
+        root.AddComponent<ArcheryController>();
         return root;
     }
 
@@ -84,6 +143,7 @@ public static class WeaponTemplates
         tip.Tag = Tags.Arrow;
         var c = tip.AddComponent<BoxCollider>();
         c.Size = new Vector3(0.06f, 0.06f, 0.14f);
+        root.AddComponent<ArrowController>();
         // Landed arrows go after a while; they are instantiated, so this destroys them.
         root.AddComponent<AutoDeSpawn>().timeDelay = 6f;
         return root;

@@ -23,6 +23,7 @@ public sealed class AutoPlayer : Component
     BotStrategy? playing;
     SceneObject? popupSeen;
     float popupSeenAt;
+    int gaveUpOn = -1;
 
     public static void Create()
     {
@@ -64,12 +65,14 @@ public sealed class AutoPlayer : Component
         if (mission == null) return;
         if (mission.Progress >= mission.target)
         {
-            hands.StopWalking();
+            // Fingers off every control: a spray held for the last fire stops with the mission.
+            hands.ReleaseAll();
             return;
         }
         strategies.TryGetValue(mission.missionType, out var strategy);
         Switch(strategy);
-        if (strategy != null) strategy.Play(hands, mission);
+        if (strategy != null && player!.currentControll != PlayerControllType.None && player.currentControll != strategy.Controll) hands.GetOut();
+        else if (strategy != null) strategy.Play(hands, mission);
         else
         {
             hands.StopWalking();
@@ -86,9 +89,18 @@ public sealed class AutoPlayer : Component
         playing = strategy;
     }
 
-    static void PressPlay(GameMgr mgr)
+    /// <summary>Play starts the highest unlocked day; once that day has been refused there is no point
+    /// in pressing again (each press would only bring the same message).</summary>
+    void PressPlay(GameMgr mgr)
     {
         if (mgr.popupMgr.ObjectLoading is { ActiveSelf: true }) return;
+        int day = mgr.prefsMgr.LastLevelUnlocked;
+        if (mgr.gameDataMgr.dataLevel.IsRefused(day))
+        {
+            if (gaveUpOn != day) Log.Warn($"autoplay: day {day + 1} cannot be played; the bot stops pressing Play");
+            gaveUpOn = day;
+            return;
+        }
         HudControls.Tap(SceneObject.Find("bt_play"));
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Navigation;
 using Engine.Scene;
 using Engine.Timing;
 using Game.Characters;
@@ -13,9 +14,34 @@ namespace Game.Missions;
 public sealed class BotHands
 {
     const float PressInterval = 0.25f;
+    const int FleeDirections = 16;
+    /// <summary>How far ahead a way must be open to run along it, in metres.</summary>
+    const float FleeLookAhead = 6f;
+    /// <summary>A route point this near counts as passed.</summary>
+    const float RoutePointReach = 0.7f;
+
+    /// <summary>A walk that gets no further than this for this long is blocked (by a loose object
+    /// the grid does not know) and steps aside for a moment.</summary>
+    const float StuckDistance = 0.3f, StuckSeconds = 1.5f, SidestepSeconds = 0.8f;
+    const float WaypointReach = 1.5f;
+    /// <summary>A little under the catch button's reach for vehicles.</summary>
+    const float BoardReach = 2.2f;
+    const float SteerDeadZone = 4f;
+    /// <summary>Most degrees a finger turns the wheel in one frame.</summary>
+    const float MaxSteerSweep = 40f;
+
+    /// <summary>How far a finger moves across the camera area in one frame, in pixels.</summary>
+    const float MaxCameraDrag = 40f;
+    /// <summary>A push gentle enough to turn on the spot at a walk.</summary>
+    const float TurningPush = 0.2f;
 
     public readonly HudControls controls = new();
     float lastPress = -10f;
+    bool rock;
+    readonly BotRoute walking = new();
+    Vector3 walkedFrom;
+    float walkedFromAt, sidestepUntil = -10f;
+    int sidestepSide = 1;
 
     public GameMgr Mgr { get; private set; } = null!;
     public UIGameplay Hud { get; private set; } = null!;
@@ -45,19 +71,170 @@ public sealed class BotHands
     /// <summary>The heading of a ground direction, degrees clockwise from +Z.</summary>
     public static float Yaw(Vector3 to) => MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg;
 
+    /// <summary>Runs away from a point along the open ground direction nearest to straight away,
+    /// as a player breaking off a fight would; the walking grid tells which ways are open.</summary>
+    public void RunAwayFrom(Vector3 danger)
+    {
+        var here = Player.Transform.Position;
+        var away = To(here + (here - danger));
+        if (away.LengthSquared() < 1e-6f) away = Vector3.UnitZ;
+        away = Vector3.Normalize(away);
+        var grid = NavigationWorld.Current.Grid;
+        var best = away;
+        float bestScore = float.MinValue;
+        for (int i = 0; i < FleeDirections; i++)
+        {
+            float a = i * MathF.Tau / FleeDirections;
+            var way = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+            float score = Vector3.Dot(way, away) + (grid == null || grid.LineWalkable(here, here + way * FleeLookAhead) ? 2f : 0f);
+            if (score <= bestScore) continue;
+            bestScore = score;
+            best = way;
+        }
+        Walk(best * FleeLookAhead);
+    }
+
     public void StopWalking() => controls.Stick(Hud.virtualJoystick, Vector2.Zero);
 
+    /// <summary>Walks to a point around walls and buildings, along a route over the walking grid
+    /// (straight on where there is no grid), stepping aside for a moment when something loose blocks
+    /// the way; true once within reach.</summary>
+    public bool WalkTo(Vector3 goal, float reach)
+    {
+        var to = To(goal);
+        if (to.Length() <= reach)
+        {
+            StopWalking();
+            return true;
+        }
+        var at = Player.Transform.Position;
+        var next = To(walking.Next(at, goal, RoutePointReach));
+        float now = Time.GameTime;
+        if (Vector3.Distance(at, walkedFrom) > StuckDistance || now - walkedFromAt > StuckSeconds + SidestepSeconds) (walkedFrom, walkedFromAt) = (at, now);
+        else if (now - walkedFromAt > StuckSeconds && now > sidestepUntil)
+        {
+            sidestepUntil = now + SidestepSeconds;
+            sidestepSide = -sidestepSide;
+        }
+        Walk(now < sidestepUntil ? new Vector3(next.Z, 0f, -next.X) * sidestepSide : next);
+        return false;
+    }
+
+    /// <summary>The level's placed objects (cars, horses, places) that carry a T, in layout order.</summary>
+    public void FindPlaced<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        var placed = Mgr.gameplayMgr?.trcontainMapObjects;
+        if (placed == null) return;
+        for (int i = 0; i < placed.ChildCount; i++)
+        {
+            var obj = placed.GetChild(i).SceneObject;
+            if (obj.ActiveInHierarchy && obj.GetComponent<T>() is { } found) into.Add(found);
+        }
+    }
+
+    /// <summary>The one nearest to a point, or null.</summary>
+    public static T? Nearest<T>(List<T> among, Vector3 point) where T : Component
+    {
+        T? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var candidate in among)
+        {
+            float d = Vector3.DistanceSquared(candidate.Transform.Position, point);
+            if (d >= bestDistance) continue;
+            (best, bestDistance) = (candidate, d);
+        }
+        return best;
+    }
+
+    /// <summary>Walks along a planned way round the buildings towards a point.</summary>
+    public void WalkAlong(BotRoute route, Vector3 goal) =>
+        Walk(To(route.Next(Player.Transform.Position, goal, WaypointReach)));
+
+    /// <summary>Pushes the stick as it is, direction and length seen from the camera.</summary>
+    public void Stick(Vector2 push) => controls.Stick(Hud.virtualJoystick, push);
+
+    /// <summary>The camera's heading, which the stick's up points along.</summary>
+    public float CameraYaw => Mgr.generalVariables.trContainCamplayer?.EulerAngles.Y ?? 0f;
+
+    /// <summary>Turns the steering wheel towards an angle (anticlockwise positive, as the wheel reads),
+    /// a finger's sweep at a time; at straight ahead it lets go and the wheel springs back.</summary>
+    public void SteerTo(float wheelAngle)
+    {
+        var wheel = Hud.steering_wheel;
+        float clockwise = Hud.currentWheelAngle - wheelAngle;
+        if (MathF.Abs(wheelAngle) < SteerDeadZone && MathF.Abs(Hud.currentWheelAngle) < SteerDeadZone * 2f)
+        {
+            controls.Steer(wheel, 0f);
+            return;
+        }
+        if (MathF.Abs(clockwise) < 0.5f) clockwise = MathF.CopySign(0.01f, clockwise);
+        controls.Steer(wheel, Math.Clamp(clockwise, -MaxSteerSweep, MaxSteerSweep));
+    }
+
+    /// <summary>Keeps a foot on the pedals asked for and off the others. Feet come off first: lifting
+    /// a pedal cuts the engine, which must not undo the one pressed in the same moment.</summary>
+    public void Pedals(bool gas, bool reverse, bool brake)
+    {
+        SceneObject? drive = Hud.bt_drive?.SceneObject, back = Hud.bt_reverse?.SceneObject, stop = Hud.bt_brake?.SceneObject;
+        if (!gas) controls.Hold(drive, false);
+        if (!reverse) controls.Hold(back, false);
+        if (!brake) controls.Hold(stop, false);
+        controls.Hold(drive, gas);
+        controls.Hold(back, reverse);
+        controls.Hold(stop, brake);
+    }
+
+    /// <summary>Gets out of the car or down from the horse, whichever button is showing.</summary>
+    public bool GetOut()
+    {
+        Pedals(false, false, false);
+        controls.Steer(Hud.steering_wheel, 0f);
+        return Press(Hud.bt_getoutCar?.SceneObject) || Press(HudControls.Find(Hud.go_horseControll?.Transform, "bt_getdownHorse"));
+    }
+
+    /// <summary>Walks up to a car or horse and presses catch once it stands right in front; true
+    /// once the player is in it.</summary>
+    public bool Board(Vehicles.BaseVehicle vehicle, BotRoute route)
+    {
+        if (Player.vehicleUsing == vehicle && Player.currentControll == vehicle.controllType) return true;
+        if (Player.currentControll != PlayerControllType.None)
+        {
+            GetOut();
+            return false;
+        }
+        var to = To(vehicle.Transform.Position);
+        int mask = Mgr.layermaskMgr?.maskVehicle ?? 0;
+        var eye = Player.Transform.Position;
+        bool inFront = Engine.Physics.Physics.Raycast(eye, Vector3.Normalize(to), out var hit, BoardReach, mask)
+            && hit.Collider.SceneObject.GetComponentInParent<Vehicles.BaseVehicle>() == vehicle;
+        if (!inFront)
+        {
+            WalkAlong(route, vehicle.Transform.Position);
+            return false;
+        }
+        // Still leaning towards it, so the player turns to face it while the button is pressed.
+        Walk(to);
+        Press(Hud.bt_catch?.SceneObject);
+        return false;
+    }
+
     /// <summary>Taps a control, no faster than a finger would; false when it is not showing or too soon.</summary>
-    public bool Press(SceneObject? control)
+    public bool Press(SceneObject? control) => Press(control, PressInterval);
+
+    /// <summary>Taps a control at most once per interval: a finger drumming on a button goes faster than one choosing.</summary>
+    public bool Press(SceneObject? control, float interval)
     {
         float now = Time.GameTime;
-        if (now - lastPress < PressInterval || !HudControls.IsShowing(control)) return false;
+        if (now - lastPress < interval || !HudControls.IsShowing(control)) return false;
         lastPress = now;
         return HudControls.Tap(control);
     }
 
     /// <summary>Keeps a finger on a control while down is true.</summary>
     public void Hold(SceneObject? control, bool down) => controls.Hold(control, down);
+
+    public bool IsHolding(SceneObject? control) => controls.IsHolding(control);
 
     public void ReleaseAll() => controls.ReleaseAll();
 
@@ -72,6 +249,25 @@ public sealed class BotHands
         return false;
     }
 
+    /// <summary>Drags a finger across the camera area until the camera looks along the heading (degrees
+    /// clockwise from +Z); true, with the finger lifted, once it does within the tolerance.</summary>
+    public bool TurnCamera(float heading, float toleranceDegrees)
+    {
+        var rig = Mgr.generalVariables.trContainCamplayer;
+        var area = Hud.img_range_rotatecam?.SceneObject;
+        if (rig == null) return false;
+        float off = Mathf.DeltaAngle(rig.EulerAngles.Y, heading);
+        if (MathF.Abs(off) <= toleranceDegrees)
+        {
+            controls.DragCamera(area, false, Vector2.Zero);
+            return true;
+        }
+        float degreesPerPixel = rig.SceneObject.GetComponent<CamPlayerController>()?.speedRotate ?? 0.2f;
+        float pixels = Math.Clamp(off / MathF.Max(degreesPerPixel, 0.01f), -MaxCameraDrag, MaxCameraDrag);
+        controls.DragCamera(area, true, new Vector2(pixels, 0f));
+        return false;
+    }
+
     /// <summary>Turns the player towards a ground direction with a light push of the stick, when it is
     /// not facing it already; true when it faces it within the tolerance.</summary>
     public bool Face(Vector3 to, float toleranceDegrees)
@@ -82,7 +278,11 @@ public sealed class BotHands
             StopWalking();
             return true;
         }
-        Walk(Vector3.Normalize(to) * 0.5f);
+        // The player turns a step per stick movement, so the thumb rocks a little as it pushes gently.
+        float cameraYaw = Mgr.generalVariables.trContainCamplayer?.EulerAngles.Y ?? 0f;
+        float a = (Yaw(to) - cameraYaw) * Mathf.Deg2Rad;
+        rock = !rock;
+        controls.Stick(Hud.virtualJoystick, new Vector2(MathF.Sin(a), MathF.Cos(a)) * (rock ? TurningPush : TurningPush * 1.1f));
         return false;
     }
 }

@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Data;
 
 namespace Game.Missions;
@@ -8,6 +9,10 @@ public abstract class BotStrategy
 {
     /// <summary>One frame of play while the mission is unfinished.</summary>
     public abstract void Play(BotHands hands, ModelDataMission mission);
+
+    /// <summary>How the player gets about for this mission; on foot unless a strategy says otherwise,
+    /// and the bot first gets out of whatever else it sits in.</summary>
+    public virtual PlayerControllType Controll => PlayerControllType.None;
 
     /// <summary>Called when the bot moves on to another mission, so a strategy drops its targets.</summary>
     public virtual void Reset() { }

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Game.Core;
+
+namespace Game.Characters;
+
+/// <summary>Hides the people who stand between the camera and the player close to the camera, so a
+/// passer-by never fills the view; they show again as soon as they are out of the way. People close
+/// to the player are never hidden: the player may be fighting them. (Solid
+/// scenery in the way pulls the camera in front of it instead; see <see cref="CamPlayerController"/>.)</summary>
+public sealed class ViewClearer : Component
+{
+    /// <summary>Only people this near the camera can fill the view.</summary>
+    const float NearCamera = 4.5f;
+    /// <summary>A body this far from the line of sight still covers it (its radius and an arm).</summary>
+    const float BodyWidth = 0.7f;
+    /// <summary>People this near the player are in its fight, so they always show.</summary>
+    const float NearPlayer = 2.5f;
+    /// <summary>Nearer than this to the lens a body fills the screen wherever it stands.</summary>
+    const float AtTheLens = 1.2f;
+    /// <summary>Legs, middle and head, measured from the middle of a body where its root is.</summary>
+    static readonly float[] bodyHeights = [-0.5f, 0f, 0.75f];
+
+    readonly Dictionary<BaseCharacterController, SkinnedMeshRenderer?> bodies = new();
+    readonly List<SkinnedMeshRenderer> hidden = new(8);
+    readonly List<SkinnedMeshRenderer> hideNow = new(8);
+
+    protected override void LateUpdate()
+    {
+        hideNow.Clear();
+        var mgr = GameMgr.instance;
+        var eye = mgr?.generalVariables.trMainCam;
+        var player = MainPlayerController.instance;
+        var people = mgr?.gameplayMgr?.aICharacters;
+        if (eye != null && player.Exists() && people != null)
+        {
+            var from = eye.Position;
+            var to = player!.Transform.Position;
+            foreach (var person in people)
+                if (person.Exists() && person.SceneObject.ActiveInHierarchy && InTheWay(person.Transform.Position, from, to) && Body(person) is { } body)
+                    hideNow.Add(body);
+        }
+        foreach (var body in hidden)
+            if (body.Exists() && !hideNow.Contains(body)) body.Enabled = true;
+        hidden.Clear();
+        foreach (var body in hideNow)
+        {
+            body.Enabled = false;
+            hidden.Add(body);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var body in hidden)
+            if (body.Exists()) body.Enabled = true;
+        hidden.Clear();
+    }
+
+    /// <summary>Whether a standing body near the camera covers the line from the camera to the player:
+    /// its legs, middle or head pass within the body's width of that line.</summary>
+    public static bool InTheWay(Vector3 body, Vector3 eye, Vector3 player)
+    {
+        float fromEye = Vector3.Distance(body, eye);
+        if (fromEye > NearCamera || Vector3.Distance(body, player) < NearPlayer) return false;
+        if (fromEye < AtTheLens) return true;
+        var sight = player - eye;
+        float lengthSquared = sight.LengthSquared();
+        if (lengthSquared < 1e-6f) return false;
+        foreach (float height in bodyHeights)
+        {
+            var point = body + new Vector3(0f, height, 0f);
+            float along = Vector3.Dot(point - eye, sight) / lengthSquared;
+            if (along > 0f && along < 1f && Vector3.Distance(point, eye + sight * along) < BodyWidth) return true;
+        }
+        return false;
+    }
+
+    SkinnedMeshRenderer? Body(BaseCharacterController person)
+    {
+        if (!bodies.TryGetValue(person, out var body))
+            bodies[person] = body = person.SceneObject.GetComponentInChildren<SkinnedMeshRenderer>(true);
+        return body;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Rendering;
+
+namespace Game.Tests.Characters;
+
+/// <summary>People between the camera and the player, close to the camera, are hidden while they are in the way.</summary>
+public class ViewClearerTests
+{
+    [Theory]
+    [InlineData(0f, 2.5f, false)] // on the line of sight, near the camera
+    [InlineData(0.3f, 2f, false)]
+    [InlineData(0f, 9f, true)]    // beyond the player
+    [InlineData(3f, 2.5f, true)]  // beside the line of sight
+    public void A_person_in_the_way_near_the_camera_is_hidden_and_shows_again_when_gone(float right, float ahead, bool shown)
+    {
+        using var level = new CampusLevel();
+        var player = level.Player;
+        var feet = new Vector3(-12f, 0f, 30f);
+        player.Transform.Position = feet + new Vector3(0f, 0.9f, 0f);
+        var rig = level.Game.Vars.trContainCamplayer!;
+        rig.Rotation = Rotations.Euler(10f, 0f, 0f);
+        level.Game.StepSeconds(1);
+        var eye = level.Game.Vars.trMainCam!.Position;
+        Assert.InRange(player.Transform.Position.Y, 0.8f, 1f);
+        Assert.InRange(eye.Z, 23f, 26.5f); // the camera stands behind the player, in the open
+
+        var person = level.Mgr.aICharacters.First(p => p.SceneObject.ActiveInHierarchy && !p.isDied);
+        var body = person.SceneObject.GetComponentInChildren<SkinnedMeshRenderer>(true)!;
+        person.Transform.Position = new Vector3(eye.X + right, 0.9f, eye.Z + ahead);
+        level.Game.Step();
+        Assert.Equal(shown, body.Enabled);
+
+        person.Transform.Position = feet + new Vector3(10f, 0.9f, 0f);
+        level.Game.Step();
+        Assert.True(body.Enabled);
+    }
+
+    /// <summary>With the camera pulled in close (a wall behind), the one between camera and player is
+    /// usually the one the player fights, and it must show.</summary>
+    [Theory]
+    [InlineData(1.5f, false)] // 1.5 m from the camera, 2.5 m short of the player
+    [InlineData(2.2f, true)]  // within reach of the player's fists
+    [InlineData(0.5f, false)] // at the lens
+    public void With_the_camera_close_a_person_beside_the_player_still_shows(float fromEye, bool shown)
+    {
+        var eye = new Vector3(0f, 2f, 0f);
+        var player = new Vector3(0f, 0.9f, 4f);
+        var body = Vector3.Lerp(eye, player, fromEye / Vector3.Distance(eye, player)) with { Y = 0.9f };
+        Assert.Equal(!shown, Game.Characters.ViewClearer.InTheWay(body, eye, player));
+    }
+}

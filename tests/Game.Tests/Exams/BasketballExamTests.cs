@@ -1,0 +1,93 @@
+using System.Numerics;
+using Engine.Scene;
+using Engine.Tweening;
+using Game.Core;
+using Game.Exams;
+using Game.UI;
+
+namespace Game.Tests.Exams;
+
+/// <summary>The basketball exam in the gym: the ball's two hoop volumes, the end of a throw on the
+/// ground, and a throw from the player's hand.</summary>
+public class BasketballExamTests
+{
+    static Transform Hoop(string part) =>
+        TransformUltil.FindTransformRecursive(SceneObject.Find("Campus")!.Transform, "Hoop")!.Find(part)!;
+
+    /// <summary>Moves a held ball (no gravity, no push) to each point in turn, a few physics steps each.</summary>
+    static void Carry(ExamLevel exam, SceneObject ball, params Vector3[] points)
+    {
+        foreach (var p in points)
+        {
+            ball.Transform.Position = p;
+            exam.Game.Step(4);
+        }
+    }
+
+    static SceneObject HeldBall(ExamLevel exam, Vector3 at)
+    {
+        var ball = exam.Game.Mgr.prefabMgr.GetPrefab(PrefabName.BasketBall)!.Instantiate(at, Quaternion.Identity);
+        ball.GetComponent<Engine.Physics.RigidBody>()!.IsKinematic = true;
+        return ball;
+    }
+
+    [Fact]
+    public void A_basket_counts_once_and_only_from_above_and_a_ball_that_never_lands_never_ends_its_throw()
+    {
+        using var exam = new ExamLevel(MissionType.PassBasketBallExam, 5, ["10"]);
+        int turnsEnded = 0, successes = 0;
+        exam.Events.OnEndTurnThrowBasketball += () => turnsEnded++;
+        exam.Events.onThrowBasketballSuccess += () => successes++;
+        var upper = Hoop("BasketShitPoint1").Position;
+        var lower = Hoop("BasketShitPoint2").Position;
+        var below = lower - new Vector3(0f, 0.5f, 0f);
+        var above = upper + new Vector3(0f, 0.5f, 0f);
+
+        var fromBelow = HeldBall(exam, below);
+        Carry(exam, fromBelow, lower, below, lower, below);
+        Assert.Equal((0, 0), (exam.Mission.Progress, successes));
+
+        var bouncing = HeldBall(exam, above);
+        Carry(exam, bouncing, upper, above, upper, above, upper, lower, below);
+        Assert.Equal((1, 1), (exam.Mission.Progress, successes));
+
+        exam.Game.StepSeconds(5);
+        Assert.Equal(0, turnsEnded);
+        fromBelow.GetComponent<Engine.Physics.RigidBody>()!.IsKinematic = false;
+        exam.Game.StepSeconds(4);
+        Assert.Equal(1, turnsEnded);
+    }
+
+    [Fact]
+    public void A_throw_flies_to_where_the_aim_is_at_the_release_and_its_landing_readies_the_next_throw()
+    {
+        using var exam = new ExamLevel(MissionType.PassBasketBallExam, 5, ["10"]);
+        int turnsEnded = 0;
+        exam.Events.OnEndTurnThrowBasketball += () => turnsEnded++;
+        exam.Enter(Tags.PlaceEnterBasketballExam);
+        var player = exam.Player;
+        var marker = player.trArrow!.SceneObject;
+        for (int i = 0; i < 180 && !marker.ActiveSelf; i++) exam.Game.Step();
+        Assert.True(marker.ActiveSelf);
+        Assert.True(HudControls.Tap(exam.Hud.bt_ThrowBasketball!.SceneObject));
+        // The aim is moved to the ring's middle after the press and before the ball leaves the hand.
+        var aim = player.trTargetPosThrowBasketBall!;
+        Tweens.Kill(aim);
+        aim.Position = exam.Level.Mgr.trBasketballshit!.Position;
+        Assert.True(player.trSpawnBasketball!.SceneObject.ActiveSelf);
+        exam.Game.StepSeconds(0.5);
+        Assert.False(player.trSpawnBasketball.SceneObject.ActiveSelf);
+        exam.Game.StepSeconds(4);
+        Assert.Equal((1, 1, 1), (exam.Mission.Progress, turnsEnded, player.currentTurnThrow));
+        Assert.True(player.trSpawnBasketball.SceneObject.ActiveSelf);
+
+        Assert.NotEmpty(Balls());
+        exam.Events.onFinishBasketballExam?.Invoke();
+        exam.Game.Step();
+        Assert.Empty(Balls());
+        Assert.False(player.isLockControll);
+    }
+
+    static IEnumerable<BasketballController> Balls() =>
+        SceneObject.Find("Basketball") is { } ball ? [ball.GetComponent<BasketballController>()!] : [];
+}
