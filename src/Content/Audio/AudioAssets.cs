@@ -38,9 +38,8 @@ public static class AudioAssets
         return obj;
     }
 
-    /// <summary>An audio source playing the sound at this path, on an object of its own (a car's engine, say).</summary>
-    public static AudioSource AddSource(SceneObject obj, string path) =>
-        AddSource(obj, SoundBank.Entries.First(e => e.Path == path));
+    /// <summary>Gives an object its own source of a sound of the bank (a car's engine, a gadget's hiss).</summary>
+    public static AudioSource AddSource(SceneObject obj, string path) => AddSource(obj, SoundBank.Of(path));
 
     static AudioSource AddSource(SceneObject obj, SoundBank.Entry entry)
     {

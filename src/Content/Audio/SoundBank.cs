@@ -29,16 +29,21 @@ internal static class SoundBank
         Make(AudioConfig.Sound_StepRun, false, false, SoundEffects.StepRun),
         Make(AudioConfig.Sound_Whistle, false, false, SoundEffects.FireworksWhistle),
         Make(AudioConfig.Sound_Car_Brake, false, false, SoundEffects.CarBrake),
-        Make(SprayPath, false, true, SoundEffects.Spray),
+        Make(AudioConfig.Sound_Spray, false, true, SoundEffects.Spray),
         Make(GasFlamePath, false, true, SoundEffects.GasFlame),
-        Make(JetpackPath, false, true, SoundEffects.Jetpack),
+        Make(AudioConfig.Sound_Jetpack, false, true, SoundEffects.Jetpack),
     ];
 
-    /// <summary>Loops the sprays and the jetpack play from their own sources.</summary>
-    public const string SprayPath = "AudioSources/Sounds/spray", GasFlamePath = "AudioSources/Sounds/gas flame", JetpackPath = "AudioSources/Sounds/jetpack";
+    /// <summary>Loops the sprays play from their own sources.</summary>
+    public const string GasFlamePath = "AudioSources/Sounds/gas flame";
 
     static int warming;
 
+    public static Entry Of(string path)
+    {
+        foreach (var entry in Entries) if (entry.Path == path) return entry;
+        throw new ArgumentException("no sound at " + path, nameof(path));
+    }
 
     /// <summary>Starts the background synthesis once per process.</summary>
     public static void WarmUp()

@@ -19,4 +19,6 @@ public static class AudioConfig
     public const string Sound_Explosion = "AudioSources/Sounds/firework explosion";
     public const string Sound_Whistle = "AudioSources/Sounds/fireworks whistle";
     public const string Sound_Car_Brake = "AudioSources/Sounds/car brake";
+    public const string Sound_Spray = "AudioSources/Sounds/spray";
+    public const string Sound_Jetpack = "AudioSources/Sounds/jetpack";
 }

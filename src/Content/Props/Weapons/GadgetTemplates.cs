@@ -67,7 +67,7 @@ public static class GadgetTemplates
     {
         var held = new Held(WeaponModels.PaintSpray, PaintSprayTurn);
         held.Root.AddComponent<PaitnSprayController>();
-        AudioAssets.AddSource(held.Root, SoundBank.SprayPath);
+        AudioAssets.AddSource(held.Root, AudioConfig.Sound_Spray);
         var mist = held.Part("paintParticle", new Vector3(0f, 0.17f, 0.05f));
         ParticleLooks.Paint(mist);
         var painter = mist.AddComponent<ParticlePainter>();
@@ -83,7 +83,7 @@ public static class GadgetTemplates
         WeaponModels.JetPack(look.Transform);
         look.AddComponent<MeshBaker>();
         root.AddComponent<JetPackController>();
-        AudioAssets.AddSource(root, SoundBank.JetpackPath);
+        AudioAssets.AddSource(root, AudioConfig.Sound_Jetpack);
         // The thrusters fire downwards: their +Z points at the ground.
         ParticleLooks.Thruster(Blocks.Empty(root.Transform, "Particle Left", new Vector3(-0.09f, -0.28f, -0.08f), new Vector3(90f, 0f, 0f)));
         ParticleLooks.Thruster(Blocks.Empty(root.Transform, "Particle Right", new Vector3(0.09f, -0.28f, -0.08f), new Vector3(90f, 0f, 0f)));

@@ -78,7 +78,7 @@ public static class WeaponTemplates
     {
         var root = Spray(WeaponModels.Extinguisher, "_particle", new Vector3(0f, 0.3f, 0.28f), ParticleLooks.Foam, extinguisherGrip, SprayPitchDown);
         CarryTriggers(root, "_particle", FoamTriggerPath);
-        AudioAssets.AddSource(root, SoundBank.SprayPath);
+        AudioAssets.AddSource(root, AudioConfig.Sound_Spray);
         root.AddComponent<FireExtinguisherController>();
         return root;
     }
