@@ -136,8 +136,13 @@ public sealed class WheelCollider : Collider
         }
         float latForce = -MathF.Sign(vLat) * MathF.Min(SidewaysFriction.Evaluate(vLat) * load, MathF.Abs(vLat) * sprungMass / dt);
 
-        rb.AddForceAtPosition(up * load, wheelCenter, ForceMode.Force);
-        rb.AddForceAtPosition(forward * longForce + side * latForce, wheelCenter + up * ForceAppPointDistance, ForceMode.Force);
+        var tyre = forward * longForce + side * latForce;
+        if (ForceAppPointDistance == 0f) rb.AddForceAtPosition(up * load + tyre, wheelCenter, ForceMode.Force);
+        else
+        {
+            rb.AddForceAtPosition(up * load, wheelCenter, ForceMode.Force);
+            rb.AddForceAtPosition(tyre, wheelCenter + up * ForceAppPointDistance, ForceMode.Force);
+        }
 
         angularVelocity = vLong / radius;
         spinAngle = Mathf.Repeat(spinAngle + angularVelocity * dt, MathF.Tau);

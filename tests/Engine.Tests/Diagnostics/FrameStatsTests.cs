@@ -15,8 +15,9 @@ public class FrameStatsTests
         for (int i = 1; i < frames; i++) stats.Record(1 + i % 100, 0.5 * (1 + i % 100), i < frames / 2 ? 0 : 40);
         long kept = GC.GetTotalMemory(true) - before;
 
-        // Keeping every frame would hold 16 MB here.
-        Assert.InRange(kept, -65536, 65536);
+        // Keeping every frame would hold 16 MB here; the test runner's own threads allocate a few
+        // hundred kilobytes meanwhile, which the whole-process count sees too.
+        Assert.InRange(kept, -2_000_000, 2_000_000);
         Assert.Equal(frames, stats.Frames);
         Assert.Equal(50.5, stats.FrameMsMean, 0.01);
         Assert.Equal(99, stats.FrameMsP99, 99 * 0.01);

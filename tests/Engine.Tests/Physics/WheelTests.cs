@@ -51,4 +51,47 @@ public class WheelTests
         Assert.InRange(topSpeed, 10f, 16f);
         Assert.True(lowestUp > 0.9f, $"stayed upright, up.y fell to {lowestUp}");
     }
+
+    [Fact]
+    public void The_motor_stops_pulling_at_its_speed_limit()
+    {
+        using var t = new TestHost();
+        Bodies.Ground(400f);
+        var (car, wheels) = Car.Build(t.Host, new Vector3(0, 0.2f, 0));
+        foreach (var w in wheels)
+        {
+            w.MotorSpeedLimit = 6f;
+            w.MotorTorque = 500f;
+        }
+        float top = 0f;
+        for (int i = 0; i < 400; i++)
+        {
+            t.Step(1, 0.02);
+            top = MathF.Max(top, car.Velocity.Length());
+        }
+        Assert.InRange(top, 4.5f, 6.05f);
+    }
+
+    [Fact]
+    public void Grip_pushing_level_with_the_centre_of_mass_keeps_a_hard_turn_flat()
+    {
+        using var t = new TestHost();
+        Bodies.Ground(400f);
+        float Roll(float height)
+        {
+            var (car, wheels) = Car.Build(t.Host, new Vector3(height * 100f, 0.2f, 0));
+            foreach (var w in wheels) (w.MotorTorque, w.ForceAppPointDistance) = (400f, height);
+            for (int i = 0; i < 150; i++) t.Step(1, 0.02);
+            foreach (var w in wheels) w.SteerAngle = w.Transform.LocalPosition.Z > 0 ? 35f : 0f;
+            float lowest = 1f;
+            for (int i = 0; i < 100; i++)
+            {
+                t.Step(1, 0.02);
+                lowest = MathF.Min(lowest, car.Transform.Up.Y);
+            }
+            return lowest;
+        }
+        float atWheel = Roll(0f), raised = Roll(0.5f);
+        Assert.True(raised > atWheel, $"leaned to up.y {raised} with the raised point, {atWheel} at the wheel");
+    }
 }

@@ -75,6 +75,7 @@ public class LayoutTests
                     break;
                 case MissionType.DriveCar:
                     Assert.True(cars > 0 && Count(PrefabName.ParkingPlaceNoDirection) > 0, what);
+                    if (m.paras is [var car]) Assert.True(Count(Enum.Parse<PrefabName>(car)) > 0, what + " " + car);
                     break;
                 case MissionType.DriveCarCrashPlayer:
                     Assert.True(cars > 0, what);
@@ -116,6 +117,9 @@ public class LayoutTests
             if (type == MissionType.CollectItem)
                 foreach (var weapon in Enum.GetValues<WeaponType>().Where(w => w != WeaponType.Hand))
                     yield return new ModelDataMission { missionType = type, paras = [weapon.ToString()], target = 1 };
+            else if (type == MissionType.DriveCar)
+                foreach (var car in Enum.GetValues<CarType>())
+                    yield return new ModelDataMission { missionType = type, paras = [car.ToString()], target = 1 };
             else yield return new ModelDataMission { missionType = type, target = 1 };
         }
     }

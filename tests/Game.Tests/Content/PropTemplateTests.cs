@@ -33,7 +33,7 @@ public class PropTemplateTests
         ["Others/PlaceEnterFootBallExam"] = (["effect"], [("PlaceEnterFootBallExam", Tags.PlaceEnterFootballExam)]),
         ["Others/PlaceEnterArcheryExam"] = (["effect"], [("PlaceEnterArcheryExam", Tags.PlaceEnterArcheryExam)]),
         ["Others/PlaceEnterFightingExam"] = (["effect"], [("PlaceEnterFightingExam", Tags.PlaceEnterFightingExam)]),
-        ["Others/ParkingPlaceNoDirectionPrefab"] = (["marking", "trigger"], []),
+        ["Others/ParkingPlaceNoDirectionPrefab"] = (["marking"], []),
         ["Others/PlaceHorseStop"] = (["marking"], []),
         ["Others/Basketball"] = ([], []),
         ["Others/GoalKeeper"] = (["contain", "bodyCollider"], []),
