@@ -50,7 +50,7 @@ public sealed class GadgetShot
         }
         if (distance < nearest)
         {
-            hands.Walk(-to);
+            hands.RunAwayFrom(target.Transform.Position);
             return false;
         }
         var from = muzzle?.Invoke(hands);
