@@ -42,8 +42,6 @@ public static class WeaponTemplates
         foreach (var (weapon, path, model) in pickUps) resources.RegisterTemplate(path, () => PickUp(weapon, model));
     }
 
-    static SceneObject Root(Action<Transform> model) => Root(model, null, out _);
-
     /// <summary>A weapon whose look and parts sit under a "grip" turned so that, held in the hand pose
     /// of the run-time record on our skeleton, the weapon's own +Z is the player's facing and its +Y
     /// is up. The turn undoes the hand's pose; the record's values stay as they are.</summary>

@@ -1,3 +1,5 @@
+using Engine.Mathematics;
+using Engine.Scene;
 using Game.Characters;
 using Game.Core;
 using Game.Data;
@@ -12,11 +14,15 @@ public sealed class GadgetShot
 
     readonly WeaponType weapon;
     readonly float nearest, farthest;
+    readonly Func<BotHands, Transform?>? muzzle;
     readonly PersonChase chase = new(person => !person.isRagdollState && person.go_bodyCollider.ActiveSelf);
 
     /// <param name="nearest">Closer than this the shot would miss or hurt the player: back off.</param>
     /// <param name="farthest">The shot reaches a person this far ahead.</param>
-    public GadgetShot(WeaponType weapon, float nearest, float farthest) => (this.weapon, this.nearest, this.farthest) = (weapon, nearest, farthest);
+    /// <param name="muzzle">Where the shot leaves along the player's facing, when that is off to the
+    /// side (the gravity gun's beam starts at the right hand): the player turns so that line meets the person.</param>
+    public GadgetShot(WeaponType weapon, float nearest, float farthest, Func<BotHands, Transform?>? muzzle = null) =>
+        (this.weapon, this.nearest, this.farthest, this.muzzle) = (weapon, nearest, farthest, muzzle);
 
     public void Reset() => chase.Reset();
 
@@ -44,9 +50,11 @@ public sealed class GadgetShot
         }
         if (distance < nearest)
         {
-            hands.Walk(-to);
+            hands.RunAwayFrom(target.Transform.Position);
             return false;
         }
-        return !hands.Player.isLockControll && hands.Face(to, FacingTolerance);
+        var from = muzzle?.Invoke(hands);
+        var aim = from != null ? (target.Transform.Position - from.Position).WithY(0f) : to;
+        return !hands.Player.isLockControll && hands.Face(aim, FacingTolerance);
     }
 }

@@ -12,7 +12,7 @@ public sealed class GravityGunStrategy : BotStrategy
     /// <summary>The pull takes 0.2 s; a little more and the person hangs in front of the gun.</summary>
     const float HoldSeconds = 0.4f;
 
-    readonly GadgetShot shot = new(WeaponType.GravityGun, 1.1f, 2.4f);
+    readonly GadgetShot shot = new(WeaponType.GravityGun, 1.1f, 2.4f, hands => hands.Player.trPointMagetGunCheckRaycast);
     float caughtAt = -10f;
 
     public override void Reset() => shot.Reset();

@@ -1,3 +1,4 @@
+using Engine.Timing;
 using Game.Characters;
 using Game.Core;
 using Game.Data;
@@ -5,15 +6,19 @@ using Game.Data;
 namespace Game.Missions;
 
 /// <summary>Walks up to the nearest matching person with the given hands-free gadget (bare hands or
-/// the jetpack) and presses catch once the person stands just ahead.</summary>
+/// the jetpack), presses catch once the person stands just ahead, and throws what the hands hold.</summary>
 public sealed class PersonCatch
 {
     /// <summary>Close enough for the catch probe to reach the person.</summary>
     const float CatchReach = 1f;
     const float FacingTolerance = 12f;
+    /// <summary>Each press of throw starts the throw over, so the bot waits for the person to leave.</summary>
+    const float ThrowSeconds = 1.5f;
 
     readonly WeaponType weapon;
     readonly PersonChase chase = new(person => !person.isRagdollState && person.go_bodyCollider.ActiveSelf);
+
+    float thrownAt = -10f;
 
     public PersonCatch(WeaponType weapon) => this.weapon = weapon;
 
@@ -51,5 +56,11 @@ public sealed class PersonCatch
         }
         hands.StopWalking();
         hands.Press(hands.Hud.bt_catch?.SceneObject);
+    }
+
+    /// <summary>Presses throw for the person held, once per throw.</summary>
+    public void Throw(BotHands hands)
+    {
+        if (Time.GameTime - thrownAt > ThrowSeconds && hands.Press(hands.Hud.bt_throw?.SceneObject)) thrownAt = Time.GameTime;
     }
 }

@@ -1,5 +1,4 @@
 using Engine.Scene;
-using Engine.Timing;
 using Game.Characters;
 using Game.Core;
 using Game.Data;
@@ -10,15 +9,11 @@ namespace Game.Missions;
 /// roof and throws them from there. People are found on the ground, so it first gets down from the roof.</summary>
 public sealed class RoofThrowStrategy : BotStrategy
 {
-    /// <summary>Each press of throw starts the throw over, so the bot waits for the person to leave.</summary>
-    const float ThrowSeconds = 1.5f;
-
     /// <summary>Farther than this the player flies to the person rather than walking.</summary>
     const float HopBeyond = 2.5f;
 
     readonly RoofFlight flight = new();
     readonly PersonCatch approach = new(WeaponType.Jetpack);
-    float thrownAt = -10f;
 
     public override void Reset() => approach.Reset();
 
@@ -27,8 +22,7 @@ public sealed class RoofThrowStrategy : BotStrategy
         var player = hands.Player;
         if (player.handState == HandState.Carry)
         {
-            if (!flight.Fly(hands)) return;
-            if (Time.GameTime - thrownAt > ThrowSeconds && hands.Press(hands.Hud.bt_throw?.SceneObject)) thrownAt = Time.GameTime;
+            if (flight.Fly(hands)) approach.Throw(hands);
             return;
         }
         if (!flight.Leave(hands)) return;
