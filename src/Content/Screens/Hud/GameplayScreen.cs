@@ -55,8 +55,9 @@ internal static class GameplayScreen
         clock.Color = Soft;
         Label("txt_timeremain", mission.Transform, new Vector2(50f, -78f), new Vector2(780f, 60f), "", 42f, Soft, TextAnchor.MiddleLeft);
 
-        Pill(root, "txt_day", "Day 1", new Vector2(-40f, -95f), new Vector2(340f, 110f), Top, Icons.Star, Accent);
-        Pill(root, "txt_gold_collect", "0", new Vector2(360f, -95f), new Vector2(380f, 110f), Top, Icons.Coin);
+        // Wide enough for "Day 99": a label that does not fit drops its second line.
+        Pill(root, "txt_day", "Day 1", new Vector2(-10f, -95f), new Vector2(400f, 110f), Top, Icons.Star, Accent);
+        Pill(root, "txt_gold_collect", "0", new Vector2(390f, -95f), new Vector2(380f, 110f), Top, Icons.Coin);
 
         var topRight = Element("toprightContent", root, Vector2.Zero, new Vector2(440f, 240f), TopRight);
         topRight.Pivot = Top;
