@@ -7,24 +7,36 @@ using Game.Core;
 namespace Game.Missions;
 
 /// <summary>The person the bot goes after: the nearest one matching the mission's filter, lone ones
-/// first, given up for a while when the player gets no closer to it.</summary>
+/// first (and, when asked, hurt ones), given up for a while when the player gets no closer to it.</summary>
 public sealed class PersonChase
 {
     /// <summary>A target the player gets no closer to within this time is left for another.</summary>
     const float StuckSeconds = 4f;
     const float ForgetStuckSeconds = 12f;
-    /// <summary>Chatting friends join a fight, so a lone person is worth this much extra walking.</summary>
-    const float GroupPenalty = 15f;
 
     readonly Dictionary<AICharacterController, float> avoidUntil = new();
     readonly Func<AICharacterController, bool> suits;
+    readonly float groupPenalty, hurtBonus;
     AICharacterController? target;
     float bestDistance, bestAt;
 
     /// <param name="suits">What else a person must be for this mission (standing, say).</param>
-    public PersonChase(Func<AICharacterController, bool> suits) => this.suits = suits;
+    /// <param name="groupPenalty">Metres of extra walking a lone person is worth, per friend: chatting
+    /// friends join a fight.</param>
+    /// <param name="hurtBonus">Metres of extra walking a person already hurt is worth: it falls sooner.</param>
+    public PersonChase(Func<AICharacterController, bool> suits, float groupPenalty = 15f, float hurtBonus = 0f) =>
+        (this.suits, this.groupPenalty, this.hurtBonus) = (suits, groupPenalty, hurtBonus);
+
+    /// <summary>The person chosen last, if any.</summary>
+    public AICharacterController? Current => target;
+
+    /// <summary>When the person was last chosen.</summary>
+    public float ChosenAt { get; private set; }
 
     public void Reset() => target = null;
+
+    /// <summary>Chooses again now, as groups become known; the same person keeps its progress.</summary>
+    public void Rethink(BotHands hands, string[]? paras) => Choose(hands, paras, Time.GameTime);
 
     /// <summary>The person to go for this frame, or null when there is none (or it was just given up).
     /// Within reach the target is kept however long the player stays there.</summary>
@@ -54,7 +66,9 @@ public sealed class PersonChase
 
     void Choose(BotHands hands, string[]? paras, float now)
     {
+        var previous = target;
         target = null;
+        ChosenAt = now;
         var people = hands.Mgr.gameplayMgr?.aICharacters;
         if (people == null) return;
         var from = hands.Player.Transform.Position;
@@ -62,11 +76,13 @@ public sealed class PersonChase
         foreach (var person in people)
         {
             if (!Chaseable(person, paras, now)) continue;
-            float score = Vector3.Distance(person.Transform.Position, from) + GroupPenalty * person.groupPlayers.Count;
+            float score = Vector3.Distance(person.Transform.Position, from) + groupPenalty * person.groupPlayers.Count
+                - (person.Health < person.maxHealth ? hurtBonus : 0f);
             if (score >= best) continue;
             best = score;
             target = person;
         }
+        if (target == previous) return;
         bestDistance = float.MaxValue;
         bestAt = now;
     }
