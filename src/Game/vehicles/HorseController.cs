@@ -40,6 +40,9 @@ public class HorseController : BaseVehicle
         m_animator = GetComponentInChildren<Animator>(true);
         m_rigibody = GetComponent<RigidBody>()!;
         m_rigibody.FreezeRotation = true;
+        // A horse nobody rides stands its ground: people walking into it must not shove it away from
+        // the one who wants to mount it.
+        m_rigibody.IsKinematic = true;
         trPointPlayerControll = TransformUltil.FindTransformRecursive(Transform, "trSaddle");
         trContainGetout = TransformUltil.FindTransformRecursive(Transform, "trContainGetDown");
         subscribed = Mgr?.gameEvents;
@@ -86,6 +89,7 @@ public class HorseController : BaseVehicle
 
     public override void StartControll()
     {
+        m_rigibody.IsKinematic = false;
         var e = Mgr?.gameEvents;
         if (e != null)
         {
@@ -104,6 +108,7 @@ public class HorseController : BaseVehicle
         corouMoveWithControll = null;
         moveSpeed = 0f;
         m_rigibody.Velocity = Vector3.Zero;
+        m_rigibody.IsKinematic = true;
     }
 
     /// <summary>Carries the body forward at the gait's speed. It moves once per physics step, by that

@@ -39,6 +39,26 @@ public class HorseTests
         Assert.False(player.go_bodyCollider.ActiveSelf);
     }
 
+    [Fact]
+    public void A_horse_walked_into_stands_its_ground_and_the_catch_button_still_mounts_it()
+    {
+        using var yard = new Yard();
+        var horse = SpawnHorse(yard, new Vector3(0f, 0f, 2f), 90f);
+        var player = yard.Player(Vector3.Zero);
+        yard.Game.Vars.trContainCamplayer = new SceneObject("rig").Transform;
+        var standing = horse.Transform.Position;
+        for (int i = 0; i < 90; i++)
+        {
+            yard.Game.Events.onJoystickHold?.Invoke(Vector2.UnitY, 1f);
+            yard.Game.Step();
+        }
+        Assert.True(Vector3.Distance(standing, horse.Transform.Position) < 0.05f, $"the horse was shoved to {horse.Transform.Position}");
+        yard.Game.Events.onCatch!();
+        yard.Game.Step();
+        yard.Game.Events.onJoystickHold?.Invoke(Vector2.Zero, 0f);
+        Assert.Equal(PlayerControllType.Ridden, player.currentControll);
+    }
+
     [Theory]
     [InlineData(0.4f, 2.8f, "Horse_Walk")]
     [InlineData(0.6f, 7f, "Horse_Run")]
