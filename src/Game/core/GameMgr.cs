@@ -79,6 +79,8 @@ public sealed class GameMgr : Component
         values["lastLevelUnlocked"] = prefsMgr.LastLevelUnlocked;
         var vars = generalVariables;
         values["levelResult"] = vars.levelResult;
+        values["liveObjects"] = EngineHost.Current.Graph.CountLiveObjects();
+        values["eventSubscribers"] = gameEvents.SubscriberCount();
         if (vars.currentScene != SceneType.Gameplay) return;
         values["level"] = vars.levelSelected;
         var mission = gameDataMgr.dataLevel.CurrentMission(vars.currentIndexMission);
