@@ -26,8 +26,9 @@ public sealed class GameHarness : IDisposable
     public string ProfileFolder { get; }
 
     /// <summary>Boots the game; pass a profile folder to reuse one (it is then kept on dispose), a level
-    /// to start it at once, autoplay to let the bot play.</summary>
-    public static GameHarness Boot(int seed = 1, bool offline = true, string? profileFolder = null, int? level = null, bool autoplay = false)
+    /// to start it at once, autoplay to let the bot play, campaign to let it go on day after day.</summary>
+    public static GameHarness Boot(int seed = 1, bool offline = true, string? profileFolder = null, int? level = null, bool autoplay = false,
+        bool campaign = false)
     {
         Log.WriteToConsole = false;
         // The game's singletons belong to the host that made them; a previous game's must not answer.
@@ -37,7 +38,7 @@ public sealed class GameHarness : IDisposable
         string profile = profileFolder ?? Path.Combine(Path.GetTempPath(), "campus-rumble-test-" + Guid.NewGuid().ToString("N"));
         var host = GameBoot.Start(new BootOptions
         {
-            ProfileFolder = profile, Headless = true, Seed = seed, Offline = offline, Level = level, Autoplay = autoplay,
+            ProfileFolder = profile, Headless = true, Seed = seed, Offline = offline, Level = level, Autoplay = autoplay, Campaign = campaign,
         });
         return new GameHarness(host, profile, temporary);
     }

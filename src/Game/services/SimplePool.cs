@@ -50,6 +50,13 @@ public static class SimplePool
         for (int i = 0; i < qty; i++) Despawn(made[i]);
     }
 
+    /// <summary>After a scene change: every pool lets go of the copies destroyed with the old scene.</summary>
+    public static void ForgetDestroyed()
+    {
+        if (pools == null) return;
+        foreach (var pool in pools.Values) pool.ForgetDestroyed();
+    }
+
     /// <summary>The copy handed out most recently and not yet returned, or null.</summary>
     public static SceneObject? GetLastActiveobj(ObjectTemplate? template) =>
         template != null && pools != null && pools.TryGetValue(template, out var pool) ? pool.LastActive() : null;

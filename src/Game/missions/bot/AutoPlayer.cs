@@ -139,9 +139,11 @@ public sealed class AutoPlayer : Component
     void AnswerEndOfDay(GameMgr mgr)
     {
         if (HudControls.OpenPopup(mgr) is not { } popup || !HasRead(popup)) return;
-        string button = popup.GetComponent<PopupVictory>() == null ? "bt_restart"
-            : SkinShopper.Affordable(mgr) != null ? "bt_home" : "bt_next";
-        HudControls.Tap(HudControls.Find(popup.Transform, button));
+        // The last mission's own popup can still lie over the day's; the top one is answered first.
+        if (popup.GetComponent<PopupVictory>() != null)
+            HudControls.Tap(HudControls.Find(popup.Transform, SkinShopper.Affordable(mgr) != null ? "bt_home" : "bt_next"));
+        else if (popup.GetComponent<PopupFailed>() != null) HudControls.Tap(HudControls.Find(popup.Transform, "bt_restart"));
+        else AnswerPopup(mgr, popup);
     }
 
     /// <summary>Goes on after a completed mission, takes a revive when a video can pay for it, resumes a pause.</summary>

@@ -1,0 +1,91 @@
+using System.Runtime.CompilerServices;
+using Game.Core;
+using Game.UI;
+using Harness;
+
+namespace Game.Tests.Play;
+
+public class CampaignTests
+{
+    static bool DayShowing(GameMgr mgr) =>
+        mgr.generalVariables.currentScene == SceneType.Gameplay && !mgr.generalVariables.isEndGame
+        && mgr.popupMgr.ObjectLoading is { ActiveSelf: false } && mgr.uiMgr.uiGameplay != null;
+
+    /// <summary>From a fresh profile the bot spends the starting gold on the first skin it can afford,
+    /// plays with it, and wins days 1 to 3 one after the other through the victory popup's next-day
+    /// button, or by way of the shop whenever the gold reaches another skin. After each day the stored
+    /// gold holds the day's reward and the gold picked up, the next day is unlocked, and gold spent
+    /// between days is exactly the price of the skins bought.</summary>
+    [Fact]
+    public void The_bot_wins_days_one_to_three_in_a_row_and_spends_its_gold_on_skins()
+    {
+        int exceptions = Engine.Logging.Log.ExceptionCount;
+        using var game = GameHarness.Boot(seed: 3, autoplay: true, campaign: true);
+        Assert.True(game.StepUntil(() => GameMgr.instance?.prefsMgr != null, 5));
+        var mgr = GameMgr.instance!;
+        var prefs = mgr.prefsMgr;
+        var vars = mgr.generalVariables;
+        var catalogue = mgr.gameDataMgr.dataCharacter;
+        int goldBefore = prefs.Gold;
+        var ownedBefore = Owned(mgr);
+
+        for (int day = 0; day < 3; day++)
+        {
+            Assert.True(game.StepUntil(() => DayShowing(mgr) && vars.levelSelected == day, 90), $"day {day + 1} did not start");
+            var bought = Owned(mgr).Except(ownedBefore).ToList();
+            Assert.Equal(goldBefore - bought.Sum(skin => catalogue.GetDataCharacter(skin)!.priceGold), prefs.Gold);
+            if (day == 0)
+            {
+                // The starting gold buys the first priced skin of the screen, and the bot plays in it.
+                Assert.Equal([PrefabName.Character13], bought);
+                Assert.Equal(PrefabName.Character13, prefs.CharacterSelected);
+            }
+            int goldAtStart = prefs.Gold;
+            Assert.True(game.StepUntil(() => vars.isEndGame, 400), $"day {day + 1} did not end");
+            Assert.Equal("victory", vars.levelResult);
+            Assert.Equal(day + 1, prefs.LastLevelUnlocked);
+            int reward = mgr.gameDataMgr.dataLevel.dataMissionLevel!.rewardGold;
+            Assert.Equal(goldAtStart + reward + vars.GoldCollect, prefs.Gold);
+            (goldBefore, ownedBefore) = (prefs.Gold, Owned(mgr));
+        }
+        var report = game.Host.CollectReportValues();
+        Assert.Equal((3, 0, 0), ((int)report["daysWon"]!, (int)report["daysFailed"]!, (int)report["revivesUsed"]!));
+        Assert.Equal(exceptions, Engine.Logging.Log.ExceptionCount);
+    }
+
+    static HashSet<PrefabName> Owned(GameMgr mgr) =>
+        UIChooseCharacter.DisplayOrder.Where(mgr.prefsMgr.IsUnlockedCharacter).ToHashSet();
+
+    /// <summary>Day 1 played three times over through the victory popup's restart button: the scene
+    /// objects and the hub's listeners at the start of the third play are no more than at the second,
+    /// and the people of the first play are gone from memory, not kept by a pool, a list or a listener.</summary>
+    [Fact]
+    public void Playing_a_day_again_and_again_leaves_nothing_behind()
+    {
+        using var game = GameHarness.Boot(seed: 1, level: 0, autoplay: true);
+        var counts = new List<(int objects, int subscribers)>();
+        List<WeakReference> firstPeople = [];
+        for (int play = 0; play < 3; play++)
+        {
+            Assert.True(game.StepUntil(() => GameMgr.instance is { } m && DayShowing(m), 60), $"play {play + 1} did not start");
+            var mgr = GameMgr.instance!;
+            counts.Add((game.Host.Graph.CountLiveObjects(), mgr.gameEvents.SubscriberCount()));
+            if (play == 0) firstPeople = Remember(mgr.gameplayMgr!.aICharacters);
+            Assert.True(game.StepUntil(() => mgr.generalVariables.levelResult == "victory", 400), $"play {play + 1} was not won");
+            game.StepSeconds(1.5);
+            game.Click("bt_restart");
+        }
+        Assert.True(counts[2].objects <= counts[1].objects && counts[2].subscribers <= counts[1].subscribers,
+            $"the day grew from {counts[1]} to {counts[2]} objects and listeners");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.NotEmpty(firstPeople);
+        Assert.All(firstPeople, person => Assert.False(person.IsAlive, "a person of the first play is still held"));
+    }
+
+    /// <summary>Kept out of line so that no local of the caller holds the people.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static List<WeakReference> Remember(List<Game.Characters.AICharacterController> people) =>
+        people.Select(person => new WeakReference(person.SceneObject)).ToList();
+}
