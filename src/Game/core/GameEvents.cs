@@ -168,8 +168,11 @@ public sealed class GameEvents
         if (Vars.isEndGame) return;
         Vars.isEndGame = true;
         Vars.levelResult = isVictory ? "victory" : "failed";
-        Log.Info($"day {Vars.levelSelected + 1} ended: {Vars.levelResult}; live objects {EngineHost.Current.Graph.CountLiveObjects()}, " +
-            $"event subscribers {SubscriberCount()}, working set {Environment.WorkingSet}");
+        // What the game holds at each day's end, so that growth from day to day shows in the log.
+        var host = EngineHost.Current;
+        Log.Info($"day {Vars.levelSelected + 1} ended: {Vars.levelResult}; live objects {host.Graph.CountLiveObjects()}, " +
+            $"event subscribers {SubscriberCount()}, routines {host.Routines.RunningCount}, tweens {host.Tweens.ActiveCount}, " +
+            $"working set {Environment.WorkingSet}, managed {GC.GetTotalMemory(false)}");
         gameMgr.popupMgr.ShowPopup(isVictory ? PopupName.PopupVictory : PopupName.PopupFailed, CanvasType.CanvasPopupGameplay);
     }
 
