@@ -34,6 +34,7 @@ public sealed class GameHarness : IDisposable
         // The game's singletons belong to the host that made them; a previous game's must not answer.
         Game.Core.GameMgr.instance = null;
         Game.Characters.MainPlayerController.instance = null;
+        Game.Services.SimplePool.Reset();
         bool temporary = profileFolder == null;
         string profile = profileFolder ?? Path.Combine(Path.GetTempPath(), "campus-rumble-test-" + Guid.NewGuid().ToString("N"));
         var host = GameBoot.Start(new BootOptions

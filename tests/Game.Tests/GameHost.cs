@@ -21,6 +21,7 @@ public sealed class GameHost : IDisposable
         // The game's singletons belong to the host that made them.
         GameMgr.instance = null;
         Game.Characters.MainPlayerController.instance = null;
+        Game.Services.SimplePool.Reset();
         Host = new EngineHost(store ?? new MemoryPreferenceStore()) { Headless = true };
         Host.Device.NetworkReachable = !offline;
         GameContent.Register(Host);

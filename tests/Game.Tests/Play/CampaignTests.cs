@@ -42,7 +42,8 @@ public class CampaignTests
             }
             int goldAtStart = prefs.Gold;
             Assert.True(game.StepUntil(() => vars.isEndGame, 400), $"day {day + 1} did not end");
-            Assert.Equal("victory", vars.levelResult);
+            var mission = mgr.gameDataMgr.dataLevel.CurrentMission(vars.currentIndexMission);
+            Assert.True(vars.levelResult == "victory", $"day {day + 1} was lost at {mission?.missionType} {mission?.Progress}/{mission?.target}");
             Assert.Equal(day + 1, prefs.LastLevelUnlocked);
             int reward = mgr.gameDataMgr.dataLevel.dataMissionLevel!.rewardGold;
             Assert.Equal(goldAtStart + reward + vars.GoldCollect, prefs.Gold);
@@ -56,22 +57,27 @@ public class CampaignTests
     static HashSet<PrefabName> Owned(GameMgr mgr) =>
         UIChooseCharacter.DisplayOrder.Where(mgr.prefsMgr.IsUnlockedCharacter).ToHashSet();
 
-    /// <summary>Day 1 played three times over through the victory popup's restart button: the scene
-    /// objects and the hub's listeners at the start of the third play are no more than at the second,
-    /// and the people of the first play are gone from memory, not kept by a pool, a list or a listener.</summary>
-    [Fact]
-    public void Playing_a_day_again_and_again_leaves_nothing_behind()
+    /// <summary>A day played three times over through its end popup's restart button: the scene objects
+    /// and the hub's listeners at the start of the third play are no more than at the second, the people
+    /// of the first play are gone from memory (not kept by a pool, a list or a listener), and no run
+    /// state carries over (day 15 ends with the player on the school roof).</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(14)]
+    public void Playing_a_day_again_and_again_leaves_nothing_behind(int level)
     {
-        using var game = GameHarness.Boot(seed: 1, level: 0, autoplay: true);
+        using var game = GameHarness.Boot(seed: 1, level: level, autoplay: true);
         var counts = new List<(int objects, int subscribers)>();
         List<WeakReference> firstPeople = [];
         for (int play = 0; play < 3; play++)
         {
             Assert.True(game.StepUntil(() => GameMgr.instance is { } m && DayShowing(m), 60), $"play {play + 1} did not start");
             var mgr = GameMgr.instance!;
+            Assert.False(mgr.generalVariables.isPlayerStandInRoofSchool, $"play {play + 1} starts on the roof");
             counts.Add((game.Host.Graph.CountLiveObjects(), mgr.gameEvents.SubscriberCount()));
             if (play == 0) firstPeople = Remember(mgr.gameplayMgr!.aICharacters);
-            Assert.True(game.StepUntil(() => mgr.generalVariables.levelResult == "victory", 400), $"play {play + 1} was not won");
+            Assert.True(game.StepUntil(() => mgr.generalVariables.levelResult != "none", 400), $"play {play + 1} did not end");
+            Assert.Equal("victory", mgr.generalVariables.levelResult);
             game.StepSeconds(1.5);
             game.Click("bt_restart");
         }
