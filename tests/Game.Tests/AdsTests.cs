@@ -3,6 +3,8 @@ using Engine.Logging;
 using Engine.UI;
 using Game.Core;
 using Game.Services;
+using Harness;
+using Engine.Prefs;
 
 namespace Game.Tests;
 
@@ -11,7 +13,7 @@ public sealed class AdsTests : IDisposable
 {
     readonly List<string> log = new();
     readonly LogLevel level = Log.MinimumLevel;
-    GameHost game = null!;
+    GameHarness game = null!;
 
     public AdsTests()
     {
@@ -27,7 +29,7 @@ public sealed class AdsTests : IDisposable
     /// <summary>Boots, lets the start-up interstitial play out and waits until both full-screen slots have loaded.</summary>
     void Boot(bool offline = false)
     {
-        game = new GameHost(offline: offline, extraContent: host => (AdService.Of(host).InterstitialSeconds, AdService.Of(host).RewardedSeconds) = (1f, 1f));
+        game = GameHarness.Boot(offline: offline, preferences: new MemoryPreferenceStore(), extraContent: host => (AdService.Of(host).InterstitialSeconds, AdService.Of(host).RewardedSeconds) = (1f, 1f));
         game.StepSeconds(5);
         log.Clear();
     }

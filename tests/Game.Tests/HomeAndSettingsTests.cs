@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Services;
 using Game.UI;
+using Harness;
 
 namespace Game.Tests;
 
@@ -13,14 +14,14 @@ public sealed class HomeAndSettingsTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "settings-" + Guid.NewGuid().ToString("N"));
 
-    static GameHost Started(IPreferenceStore? store = null)
+    static GameHarness Started(IPreferenceStore? store = null)
     {
-        var game = new GameHost(store, offline: true);
+        var game = GameHarness.Boot(preferences: store ?? new MemoryPreferenceStore());
         game.StepSeconds(2.5);
         return game;
     }
 
-    static void Press(GameHost game, string control)
+    static void Press(GameHarness game, string control)
     {
         var obj = SceneObject.Find(control) ?? throw new InvalidOperationException($"no active control '{control}'");
         var events = UISystem.Of(game.Host).EventSystem;

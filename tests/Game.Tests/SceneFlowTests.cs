@@ -6,14 +6,16 @@ using Engine.UI;
 using Game.Core;
 using Game.Services;
 using Game.UI;
+using Harness;
+using Engine.Prefs;
 
 namespace Game.Tests;
 
 public class SceneFlowTests
 {
-    static GameHost WithScreens() => new(offline: true, extraContent: host =>
+    static GameHarness WithScreens() => GameHarness.Boot(preferences: new MemoryPreferenceStore(), extraContent: host =>
     {
-        foreach (var name in Enum.GetValues<PopupName>()) GameHost.RegisterScreen(host, name);
+        foreach (var name in Enum.GetValues<PopupName>()) GameHarness.RegisterEmptyScreen(host, name);
     });
 
     [Theory]
@@ -21,7 +23,7 @@ public class SceneFlowTests
     [InlineData(false)]
     public void Only_the_first_home_load_holds_the_overlay_two_seconds_and_then_offers_an_interstitial(bool offline)
     {
-        using var game = new GameHost(offline: offline);
+        using var game = GameHarness.Boot(offline: offline, preferences: new MemoryPreferenceStore());
         var ads = AdService.Of(game.Host);
         var overlay = game.Mgr.popupMgr.ObjectLoading!;
         game.StepSeconds(0.5);
@@ -50,7 +52,7 @@ public class SceneFlowTests
     public void The_start_up_hold_runs_while_the_first_scene_loads_not_after_it()
     {
         // A first load that takes a second and a half: the overlay goes at two seconds, not three and a half.
-        using var game = new GameHost(offline: true, extraContent: host => host.Scenes.AsyncFrames = 90);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), extraContent: host => host.Scenes.AsyncFrames = 90);
         var overlay = game.Mgr.popupMgr.ObjectLoading!;
         game.StepSeconds(1.8);
         Assert.True(overlay.ActiveSelf);
@@ -62,7 +64,7 @@ public class SceneFlowTests
     [Fact]
     public void The_load_text_truncates_the_progress()
     {
-        using var game = new GameHost(offline: true);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore());
         game.StepSeconds(2.5);
         game.Host.Scenes.AsyncFrames = 1000;
         game.Mgr.sceneMgr.LoadSceneHome();
@@ -80,7 +82,7 @@ public class SceneFlowTests
     [Fact]
     public void A_level_that_cannot_be_loaded_is_reported_and_the_player_stays_home()
     {
-        using var game = new GameHost(offline: true);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore());
         game.StepSeconds(2.5);
         game.Mgr.prefsMgr.LastLevelUnlocked = -1;
         int played = game.Vars.cntLevelPlayed;
@@ -128,7 +130,7 @@ public class SceneFlowTests
     [Fact]
     public void A_loading_stop_scene_goes_on_to_home_after_its_pause()
     {
-        using var game = new GameHost(offline: true, boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         int entered = 0, left = 0;
         game.Host.Scenes.Register("Loading", () => new SceneObject("LoadingMgr").AddComponent<LoadingMgr>());
         (LoadingMgr.targetSceneName, LoadingMgr.actionInScene, LoadingMgr.actionOutScene) = ("", () => entered++, () => left++);
@@ -143,14 +145,14 @@ public class SceneFlowTests
         finally { (LoadingMgr.targetSceneName, LoadingMgr.actionInScene, LoadingMgr.actionOutScene) = ("", null, null); }
     }
 
-    static void Press(GameHost game, SceneObject control)
+    static void Press(GameHarness game, SceneObject control)
     {
         var events = UISystem.Of(game.Host).EventSystem;
         events.PressControl(control);
         events.ReleaseControl(control);
     }
 
-    static void Tap(GameHost game)
+    static void Tap(GameHarness game)
     {
         game.Host.Input.Current.Keys[(int)Key.Escape] = true;
         game.Step();

@@ -3,6 +3,8 @@ using Game.Core;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;
+using Harness;
+using Engine.Prefs;
 
 namespace Game.Tests.Content;
 
@@ -28,7 +30,7 @@ public class CharacterTemplateTests
     [MemberData(nameof(AllTemplates))]
     public void EveryPersonHasEveryNamedPartAndOneSkinnedBody(string path)
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var copy = ResourceLoader.Load<ObjectTemplate>(path)!.Instantiate();
         foreach (var name in namesTheCharacterLooksUp)
             Assert.True(FindDeep(copy.Transform, name) != null, $"{path} has no '{name}'");
