@@ -33,11 +33,11 @@ public sealed class GameHarness : IDisposable
     public GameEvents Events => Mgr.gameEvents;
     public GeneralVariables Vars => Mgr.generalVariables;
 
-    /// <summary>Boots the game and runs its first frame. A profile folder is reused (and kept on dispose); given preferences are
-    /// kept in memory with nothing on disk; with neither, a fresh folder is made and deleted after.
-    /// Extra content is registered after the game's own, before the first scene; without the first
-    /// scene only the content is there, for tests of single pieces. A level starts at once, as the
-    /// play button would; autoplay lets the bot play.</summary>
+    /// <summary>Boots the game and runs its first frame. A profile folder is reused (and kept on
+    /// dispose); given preferences are kept in memory with nothing on disk; with neither, a fresh
+    /// folder is made and deleted after. Extra content is registered after the game's own, before the
+    /// first scene; without the first scene only the content is there, for tests of single pieces.
+    /// A level starts at once, as the play button would; autoplay lets the bot play.</summary>
     public static GameHarness Boot(int seed = 1, bool offline = true, string? profileFolder = null, int? level = null, bool autoplay = false,
         IPreferenceStore? preferences = null, Action<EngineHost>? extraContent = null, bool firstScene = true)
     {

@@ -1,10 +1,10 @@
 using Engine.Ads;
 using Engine.Logging;
+using Engine.Prefs;
 using Engine.UI;
 using Game.Core;
 using Game.Services;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests;
 

@@ -1,8 +1,8 @@
 using Engine.Audio;
+using Engine.Prefs;
 using Engine.Resources;
 using Game.Services;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Engine.Prefs;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core;
 using Game.Services;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests;
 

@@ -1,7 +1,7 @@
+using Engine.Prefs;
 using Game.Core;
 using Game.Data;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests;
 

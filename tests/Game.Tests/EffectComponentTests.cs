@@ -1,11 +1,11 @@
 using System.Numerics;
+using Engine.Prefs;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;
 using Engine.Timing;
 using Game.Services;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests;
 

@@ -1,6 +1,6 @@
+using Engine.Prefs;
 using Game.Core;
 using Game.Data;
-using Engine.Prefs;
 using Harness;
 
 namespace Game.Tests;

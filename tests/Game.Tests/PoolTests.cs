@@ -1,9 +1,9 @@
 using System.Numerics;
+using Engine.Prefs;
 using Engine.Resources;
 using Engine.Scene;
 using Game.Services;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests;
 

@@ -1,3 +1,4 @@
+using Engine.Prefs;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;
@@ -7,7 +8,6 @@ using Game.Core;
 using Game.Services;
 using Game.UI;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests;
 

@@ -1,7 +1,7 @@
+using Engine.Prefs;
 using Engine.Scene;
 using Game.Core;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests;
 

@@ -1,5 +1,6 @@
 using Engine.Ads;
 using Engine.Input;
+using Engine.Prefs;
 using Engine.Resources;
 using Engine.Scene;
 using Engine.UI;
@@ -7,7 +8,6 @@ using Game.Core;
 using Game.Services;
 using Game.UI;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Prefs;
 using Engine.Scene;
 using Game.Core;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests;
 

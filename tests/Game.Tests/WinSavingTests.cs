@@ -1,8 +1,8 @@
+using Engine.Prefs;
 using Game.Core;
 using Game.Data;
 using Game.Tests.Support;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests;
 

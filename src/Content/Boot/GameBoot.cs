@@ -37,7 +37,11 @@ public static class GameBoot
     static IPreferenceStore OpenProfile(BootOptions options)
     {
         if (options.ProfileFolder is not string folder)
+        {
+            // An earlier game's log file in this process is not this game's.
+            Log.CloseFile();
             return options.Preferences ?? throw new ArgumentException("a game without a profile folder needs its preferences given", nameof(options));
+        }
         CreateProfileFolder(folder);
         Log.OpenFile(Path.Combine(folder, LogFileName));
         return options.Preferences ?? new FilePreferenceStore(Path.Combine(folder, PreferenceFileName));

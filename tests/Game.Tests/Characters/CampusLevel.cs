@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Prefs;
 using Game.Characters;
 using Game.Core;
 using Game.Missions;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests.Characters;
 

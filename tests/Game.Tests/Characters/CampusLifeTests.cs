@@ -1,10 +1,10 @@
 using System.Numerics;
 using Content.Campus;
 using Engine.Mathematics;
-using Game.Missions;
 using Game.Characters;
 using Game.Core;
 using Game.Data;
+using Game.Missions;
 using Game.Services;
 using Harness;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
+using Engine.Prefs;
 using Engine.Scene;
 using Game.Characters;
 using Game.Core;
 using Game.Data;
 using Game.Services;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests.Characters;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Content;
 using Engine.Navigation;
 using Engine.Physics;
+using Engine.Prefs;
 using Engine.Resources;
 using Engine.Scene;
 using Game.Characters;
@@ -9,7 +10,6 @@ using Game.Core;
 using Game.Services;
 using Game.Vehicles;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests.Characters;
 

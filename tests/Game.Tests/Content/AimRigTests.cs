@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.Prefs;
 using Engine.Resources;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests.Content;
 

@@ -1,10 +1,10 @@
 using Content.Characters;
-using Game.Core;
+using Engine.Prefs;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;
+using Game.Core;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests.Content;
 

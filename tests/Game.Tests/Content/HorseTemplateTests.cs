@@ -2,11 +2,11 @@ using System.Numerics;
 using Content.Animals;
 using Engine.Animation;
 using Engine.Physics;
+using Engine.Prefs;
 using Engine.Resources;
 using Engine.Scene;
 using Game.Core;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests.Content;
 

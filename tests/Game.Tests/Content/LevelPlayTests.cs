@@ -1,9 +1,9 @@
 using Content.Campus;
 using Engine.Logging;
+using Engine.Prefs;
 using Game.Core;
 using Game.Missions;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests.Content;
 

@@ -1,12 +1,12 @@
 using Content;
 using Content.Props.Cars;
 using Engine.Physics;
+using Engine.Prefs;
 using Engine.Resources;
 using Engine.Scene;
 using Game.Core;
 using Game.Services;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests.Content;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine.Physics;
+using Engine.Prefs;
 using Engine.Resources;
 using Engine.Scene;
 using Game.Characters;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests.Content;
 

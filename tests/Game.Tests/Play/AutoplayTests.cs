@@ -1,6 +1,6 @@
+using Engine.Prefs;
 using Game.Core;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests.Play;
 

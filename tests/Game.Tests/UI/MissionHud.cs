@@ -1,11 +1,11 @@
 using Engine;
+using Engine.Prefs;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core;
 using Game.Data;
 using Game.UI;
 using Harness;
-using Engine.Prefs;
 
 namespace Game.Tests.UI;
 

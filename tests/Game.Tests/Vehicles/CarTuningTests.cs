@@ -2,12 +2,12 @@ using System.Numerics;
 using Content;
 using Engine.Mathematics;
 using Engine.Physics;
+using Engine.Prefs;
 using Engine.Resources;
 using Engine.Scene;
 using Game.Vehicles;
-using Xunit.Abstractions;
-using Engine.Prefs;
 using Harness;
+using Xunit.Abstractions;
 
 namespace Game.Tests.Vehicles;
 
