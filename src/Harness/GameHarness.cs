@@ -133,10 +133,12 @@ public sealed class GameHarness : IDisposable
     /// <summary>Moves the finger that pressed a control to a screen position in pixels (y up).</summary>
     public void DragControl(string name, Vector2 screenPosition) => Pointer.DragControl(Control(name), screenPosition);
 
+    /// <summary>Presses and lifts the named control within one frame: a tap.</summary>
+    public void Click(string name) => Click(Control(name));
+
     /// <summary>Presses and lifts a control within one frame: a tap.</summary>
-    public void Click(string name)
+    public void Click(SceneObject control)
     {
-        var control = Control(name);
         Pointer.PressControl(control);
         Pointer.ReleaseControl(control);
     }

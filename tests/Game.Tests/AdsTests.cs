@@ -36,12 +36,7 @@ public sealed class AdsTests : IDisposable
 
     bool Loaded(AdsType type, AdditionAdsType slot = AdditionAdsType.General) => Ads.CheckAdsLoaded(AdsNetwork.Primary, type, slot);
 
-    void Close()
-    {
-        var events = UISystem.Of(game.Host).EventSystem;
-        events.PressControl(Network.CloseControl!);
-        events.ReleaseControl(Network.CloseControl!);
-    }
+    void Close() => game.Click(Network.CloseControl!);
 
     [Fact]
     public void Offline_the_network_is_never_initialised_and_nothing_shows()
@@ -157,12 +152,9 @@ public sealed class AdsTests : IDisposable
         game.Events.onResumeGame += () => raised.Add("resume");
         game.Mgr.popupMgr.ActiveCanvasGameplay();
         game.Mgr.popupMgr.ShowPopup(PopupName.PopupPause, CanvasType.CanvasPopupGameplay);
-        var events = UISystem.Of(game.Host).EventSystem;
-        var control = Engine.Scene.SceneObject.Find(button)!;
         bool showingWhenRaised = false;
         game.Events.onRestart += () => showingWhenRaised = Network.IsShowingFullScreen;
-        events.PressControl(control);
-        events.ReleaseControl(control);
+        game.Click(button);
         Assert.Equal([interstitial ? "restart" : "resume"], raised);
         Assert.Equal(interstitial, interstitial ? showingWhenRaised : Network.IsShowingFullScreen);
         Assert.False(game.Mgr.popupMgr.CheckPopupActive(PopupName.PopupPause));

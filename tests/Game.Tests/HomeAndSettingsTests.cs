@@ -21,14 +21,6 @@ public sealed class HomeAndSettingsTests : IDisposable
         return game;
     }
 
-    static void Press(GameHarness game, string control)
-    {
-        var obj = SceneObject.Find(control) ?? throw new InvalidOperationException($"no active control '{control}'");
-        var events = UISystem.Of(game.Host).EventSystem;
-        events.PressControl(obj);
-        events.ReleaseControl(obj);
-    }
-
     static Slider SliderOf(string row) => SceneObject.Find(row)!.Transform.Find("Slider")!.SceneObject.GetComponent<Slider>()!;
 
     static bool Marked(string option) => SceneObject.Find("quality")!.Transform.Find(option)!.Find("active")!.SceneObject.ActiveSelf;
@@ -44,7 +36,7 @@ public sealed class HomeAndSettingsTests : IDisposable
         Assert.True(music.IsPlaying && music.Loop && music.Length >= 30f);
         Assert.Equal("Music", music.OutputGroup!.Name);
 
-        Press(game, "bt_setting");
+        game.Click("bt_setting");
         Assert.Equal((0f, 0f), (SliderOf("music").Value, SliderOf("sound").Value));
         Assert.Equal((false, true, false), (Marked("bt_low"), Marked("bt_medium"), Marked("bt_high")));
     }
@@ -55,12 +47,12 @@ public sealed class HomeAndSettingsTests : IDisposable
         var file = Path.Combine(folder, "prefs.json");
         using (var game = Started(new FilePreferenceStore(file)))
         {
-            Press(game, "bt_setting");
+            game.Click("bt_setting");
             SliderOf("music").Value = -50f;
             SliderOf("sound").Value = -20f;
-            Press(game, "bt_high");
+            game.Click("bt_high");
             Assert.True(game.Mgr.audioMgr.mainMixed!.GetFloat("MusicVolume", out float heard) && heard == AudioConfig.VOLUME_OFF);
-            Press(game, "bt_close");
+            game.Click("bt_close");
             Assert.False(game.Mgr.popupMgr.CheckPopupActive(PopupName.PopupSetting));
         }
         using (var game = Started(new FilePreferenceStore(file)))
@@ -70,7 +62,7 @@ public sealed class HomeAndSettingsTests : IDisposable
             mixer.GetFloat("MusicVolume", out float music);
             mixer.GetFloat("SoundVolume", out float sound);
             Assert.Equal((-90f, -20f), (music, sound));
-            Press(game, "bt_setting");
+            game.Click("bt_setting");
             Assert.Equal((-50f, -20f), (SliderOf("music").Value, SliderOf("sound").Value));
             Assert.Equal((false, false, true), (Marked("bt_low"), Marked("bt_medium"), Marked("bt_high")));
         }
@@ -83,8 +75,8 @@ public sealed class HomeAndSettingsTests : IDisposable
     public void The_graphics_quality_scales_the_3D_view_and_the_lowest_drops_edge_smoothing(string option, float scale, bool smooth)
     {
         using var game = Started();
-        Press(game, "bt_setting");
-        Press(game, option);
+        game.Click("bt_setting");
+        game.Click(option);
         var settings = game.Host.Rendering.Settings;
         Assert.Equal((scale, smooth), (settings.RenderScale, settings.SmoothEdges));
     }
@@ -94,7 +86,7 @@ public sealed class HomeAndSettingsTests : IDisposable
     {
         using var game = Started();
         game.Mgr.prefsMgr.LastLevelUnlocked = 4;
-        Press(game, "bt_play");
+        game.Click("bt_play");
         Assert.Equal(4, game.Vars.levelSelected);
         Assert.True(game.Mgr.popupMgr.ObjectLoading!.ActiveSelf);
         Assert.False(game.Mgr.popupMgr.CheckPopupActive(PopupName.UIHome));
@@ -120,7 +112,7 @@ public sealed class HomeAndSettingsTests : IDisposable
         var opener = new Opener();
         game.Host.Device.Services = opener;
         game.Mgr.popupMgr.ShowPopup(PopupName.PopupRate, CanvasType.CanvasPopupGeneral);
-        Press(game, button);
+        game.Click(button);
         Assert.False(game.Mgr.popupMgr.CheckPopupActive(PopupName.PopupRate));
         Assert.Equal(rated, game.Mgr.prefsMgr.IsRateGame);
         Assert.Equal(rated ? [new Uri(GameConfig.LinkRateGame())] : [], opener.opened);
@@ -133,7 +125,7 @@ public sealed class HomeAndSettingsTests : IDisposable
         game.Mgr.popupMgr.ShowPopup(PopupName.PopupPause, CanvasType.CanvasPopupGameplay);
         game.Mgr.popupMgr.ActiveCanvasGameplay();
         SliderOf("sound").Value = -20f;
-        Press(game, "bt_resume");
+        game.Click("bt_resume");
         Assert.Equal(-20f, game.Mgr.prefsMgr.SoundVolume);
         game.Mgr.popupMgr.ShowPopup(PopupName.PopupSetting, CanvasType.CanvasPopupHome);
         Assert.Equal(-20f, SliderOf("sound").Value);
@@ -146,7 +138,7 @@ public sealed class HomeAndSettingsTests : IDisposable
         foreach (var button in new[] { "bt_cancel", "bt_close" })
         {
             game.Mgr.popupMgr.ShowPopup(PopupName.PopupNotEnoughGold, CanvasType.CanvasPopupGeneral);
-            Press(game, button);
+            game.Click(button);
             Assert.False(game.Mgr.popupMgr.CheckPopupActive(PopupName.PopupNotEnoughGold));
         }
     }

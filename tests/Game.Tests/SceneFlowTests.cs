@@ -34,9 +34,9 @@ public class SceneFlowTests
         Assert.Equal(!offline, overlay.ActiveSelf);
         if (!offline)
         {
-            Tap(game);
+            game.TapKey(Key.Escape);
             Assert.False(game.Host.Device.QuitRequested);
-            Press(game, ads.CloseControl!);
+            game.Click(ads.CloseControl!);
             Assert.False(overlay.ActiveSelf);
         }
 
@@ -86,7 +86,7 @@ public class SceneFlowTests
         game.StepSeconds(2.5);
         game.Mgr.prefsMgr.LastLevelUnlocked = -1;
         int played = game.Vars.cntLevelPlayed;
-        Press(game, SceneObject.Find("bt_play")!);
+        game.Click("bt_play");
         game.StepSeconds(0.5);
         Assert.Equal(("Home", SceneType.Home, played), (game.Host.Scenes.ActiveScene, game.Vars.currentScene, game.Vars.cntLevelPlayed));
         Assert.True(game.Mgr.popupMgr.CheckPopupActive(PopupName.UIHome));
@@ -120,10 +120,10 @@ public class SceneFlowTests
         using var game = WithScreens();
         game.StepSeconds(0.5);
         game.Mgr.popupMgr.ShowPopup(PopupName.PopupSetting, CanvasType.CanvasPopupHome);
-        Tap(game);
+        game.TapKey(Key.Escape);
         Assert.False(game.Mgr.popupMgr.CheckPopupActive(PopupName.PopupSetting));
         Assert.False(game.Host.Device.QuitRequested);
-        Tap(game);
+        game.TapKey(Key.Escape);
         Assert.True(game.Host.Device.QuitRequested);
     }
 
@@ -143,20 +143,5 @@ public class SceneFlowTests
             Assert.Equal((SceneMgr.SceneHome, 1, 1), (game.Host.Scenes.ActiveScene, entered, left));
         }
         finally { (LoadingMgr.targetSceneName, LoadingMgr.actionInScene, LoadingMgr.actionOutScene) = ("", null, null); }
-    }
-
-    static void Press(GameHarness game, SceneObject control)
-    {
-        var events = UISystem.Of(game.Host).EventSystem;
-        events.PressControl(control);
-        events.ReleaseControl(control);
-    }
-
-    static void Tap(GameHarness game)
-    {
-        game.Host.Input.Current.Keys[(int)Key.Escape] = true;
-        game.Step();
-        game.Host.Input.Current.Keys[(int)Key.Escape] = false;
-        game.Step();
     }
 }

@@ -58,10 +58,7 @@ public sealed class WinSavingTests
 
         void Press(string control)
         {
-            var obj = Engine.Scene.SceneObject.Find(control) ?? throw new InvalidOperationException($"no active control '{control}'");
-            var events = Engine.UI.UISystem.Of(game.Host).EventSystem;
-            events.PressControl(obj);
-            events.ReleaseControl(obj);
+            game.Click(control);
             game.Step();
         }
     }

@@ -22,13 +22,7 @@ public sealed class PopupTable : IDisposable
     public AdService Network => AdService.Of(Game.Host);
 
     /// <summary>Taps an active control by name.</summary>
-    public void Press(string name)
-    {
-        var control = SceneObject.Find(name) ?? throw new InvalidOperationException($"no active control '{name}'");
-        var events = UISystem.Of(Game.Host).EventSystem;
-        events.PressControl(control);
-        events.ReleaseControl(control);
-    }
+    public void Press(string name) => Game.Click(name);
 
     /// <summary>Closes the full-screen advert being shown before its end.</summary>
     public void CloseAdvertEarly()
