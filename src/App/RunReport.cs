@@ -10,7 +10,7 @@ public static class RunReport
     /// <summary>Game keys, in report order; the game fills them through the host's report values.</summary>
     public static readonly string[] GameKeys =
         {
-            "level", "missionIndex", "missionType", "missionProgress", "missionTarget", "levelResult", "gold", "lastLevelUnlocked",
+            "level", "missionIndex", "missionType", "missionProgress", "missionTarget", "levelResult", "gold", "lastLevelUnlocked", "stateHash",
             "daysWon", "daysFailed", "revivesUsed", "liveObjects", "eventSubscribers",
         };
 

@@ -79,6 +79,7 @@ public sealed class GameMgr : Component
         values["lastLevelUnlocked"] = prefsMgr.LastLevelUnlocked;
         var vars = generalVariables;
         values["levelResult"] = vars.levelResult;
+        values["stateHash"] = StateHash.Of(EngineHost.Current.Graph);
         values["liveObjects"] = EngineHost.Current.Graph.CountLiveObjects();
         values["eventSubscribers"] = gameEvents.SubscriberCount();
         if (vars.currentScene != SceneType.Gameplay) return;
