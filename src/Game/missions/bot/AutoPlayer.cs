@@ -63,6 +63,8 @@ public sealed class AutoPlayer : Component
         {
             Switch(null);
             popupSeen = null;
+            // The loading overlay covers the home screen until it is ready.
+            if (mgr.popupMgr.ObjectLoading is { ActiveSelf: true }) return;
             if (!campaign || !shopper.Shop(mgr)) PressPlay(mgr);
             return;
         }
@@ -117,7 +119,6 @@ public sealed class AutoPlayer : Component
     /// in pressing again (each press would only bring the same message).</summary>
     void PressPlay(GameMgr mgr)
     {
-        if (mgr.popupMgr.ObjectLoading is { ActiveSelf: true }) return;
         int day = mgr.prefsMgr.LastLevelUnlocked;
         if (mgr.gameDataMgr.dataLevel.IsRefused(day))
         {
