@@ -172,7 +172,7 @@ public sealed class GameEvents
         var host = EngineHost.Current;
         Log.Info($"day {Vars.levelSelected + 1} ended: {Vars.levelResult}; live objects {host.Graph.CountLiveObjects()}, " +
             $"event subscribers {SubscriberCount()}, routines {host.Routines.RunningCount}, tweens {host.Tweens.ActiveCount}, " +
-            $"working set {Environment.WorkingSet}, managed {GC.GetTotalMemory(false)}");
+            $"working set {Environment.WorkingSet}, peak {host.Stats.PeakWorkingSetBytes}, managed {GC.GetTotalMemory(false)}");
         gameMgr.popupMgr.ShowPopup(isVictory ? PopupName.PopupVictory : PopupName.PopupFailed, CanvasType.CanvasPopupGameplay);
     }
 
