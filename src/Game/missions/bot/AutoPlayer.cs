@@ -24,13 +24,13 @@ public sealed class AutoPlayer : Component
     readonly BotHands hands = new();
     readonly Dictionary<MissionType, BotStrategy> strategies = BotStrategies.Create();
     readonly HashSet<MissionType> reported = new();
+    readonly SkinShopper shopper = new();
+    readonly CampaignTally tally = new();
+    bool campaign;
     BotStrategy? playing;
     SceneObject? popupSeen;
     float popupSeenAt;
     int gaveUpOn = -1;
-    bool campaign;
-    readonly SkinShopper shopper = new();
-    readonly CampaignTally tally = new();
 
     public static void Create(bool campaign = false)
     {

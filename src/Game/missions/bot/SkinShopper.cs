@@ -1,3 +1,4 @@
+using Engine.Logging;
 using Engine.Scene;
 using Engine.Timing;
 using Game.Core;
@@ -49,7 +50,10 @@ public sealed class SkinShopper
         }
         if (!Ready()) return true;
         if (wanted == null) Tap(screen.IsAvailable(screen.DisplayedSkin) ? screen.bt_play?.SceneObject : screen.bt_back?.SceneObject);
-        else if (screen.DisplayedSkin == wanted) Tap(screen.bt_buyusingGold?.SceneObject);
+        else if (screen.DisplayedSkin == wanted)
+        {
+            if (Tap(screen.bt_buyusingGold?.SceneObject)) Log.Info($"autoplay: buys {wanted} with {mgr.prefsMgr.Gold} gold left");
+        }
         else Tap(PagesForward(screen, wanted.Value) ? screen.bt_next?.SceneObject : screen.bt_prev?.SceneObject);
         return true;
     }
@@ -64,9 +68,11 @@ public sealed class SkinShopper
 
     bool Ready() => Time.RealTime - lastTap >= TapInterval;
 
-    void Tap(SceneObject? control)
+    bool Tap(SceneObject? control)
     {
-        if (HudControls.Tap(control)) lastTap = Time.RealTime;
+        if (!HudControls.Tap(control)) return false;
+        lastTap = Time.RealTime;
+        return true;
     }
 
     static SceneObject? FirstShowing(Transform popup, string[] names)
