@@ -64,9 +64,9 @@ public class CampaignTests
     /// of the first play are gone from memory (not kept by a pool, a list or a listener), and no run
     /// state carries over (day 15 is won with the player on the school roof).</summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(14)]
-    public void Playing_a_day_again_and_again_leaves_nothing_behind(int level)
+    [InlineData(0, false)]
+    [InlineData(14, true)]
+    public void Playing_a_day_again_and_again_leaves_nothing_behind(int level, bool endsOnTheRoof)
     {
         using var game = GameHarness.Boot(seed: 1, level: level, autoplay: true);
         var counts = new List<(int objects, int subscribers)>();
@@ -80,6 +80,7 @@ public class CampaignTests
             if (play == 0) firstPeople = Remember(mgr.gameplayMgr!.aICharacters);
             // Won or lost, the end popup's restart button plays the day again.
             Assert.True(game.StepUntil(() => mgr.generalVariables.levelResult != "none", 400), $"play {play + 1} did not end");
+            if (play == 0) Assert.Equal(endsOnTheRoof, mgr.generalVariables.isPlayerStandInRoofSchool);
             game.StepSeconds(1.5);
             game.Click("bt_restart");
         }
