@@ -35,8 +35,12 @@ public sealed class BotHands
     /// <summary>A push gentle enough to turn on the spot at a walk.</summary>
     const float TurningPush = 0.2f;
 
+    /// <summary>Longest a strike swings before its hit window closes (a kick's); a strike cut short by
+    /// a blow stamps its end at once, so this only guards against one that never swung.</summary>
+    const float StrikeSwingSeconds = 0.8f;
+
     public readonly HudControls controls = new();
-    float lastPress = -10f;
+    float lastPress = -10f, struckAt = -10f;
     bool rock;
     readonly BotRoute walking = new();
     Vector3 walkedFrom;
@@ -229,6 +233,16 @@ public sealed class BotHands
         if (now - lastPress < interval || !HudControls.IsShowing(control)) return false;
         lastPress = now;
         return HudControls.Tap(control);
+    }
+
+    /// <summary>Punches or kicks with the action button. A press during the wind-up starts the strike
+    /// over before it lands, so the next press waits until the last strike has swung (its hit window
+    /// closed); pressed straight after, the combo runs on quicker than the struck person recovers.</summary>
+    public void Strike()
+    {
+        if (Player.isLockControll || Player.isFighting) return;
+        if (Player.lastTimeFight < struckAt && Time.GameTime - struckAt < StrikeSwingSeconds) return;
+        if (Press(Hud.bt_action?.SceneObject)) struckAt = Time.GameTime;
     }
 
     /// <summary>Keeps a finger on a control while down is true.</summary>
