@@ -27,6 +27,23 @@ public class FightingExamTests
     }
 
     [Fact]
+    public void A_bout_won_while_the_players_own_strike_is_swinging_leaves_the_player_free_to_walk_on()
+    {
+        using var exam = new ExamLevel(MissionType.PassFightingExam, 1);
+        exam.Enter(Tags.PlaceEnterFightingExam);
+        exam.Game.StepSeconds(7);
+        Assert.True(Game.UI.HudControls.Tap(exam.Hud.bt_action!.SceneObject));
+        for (int i = 0; i < 60 && !exam.Player.isFighting; i++) exam.Game.Step();
+        Assert.True(exam.Player.isFighting, "the strike's hit window never opened");
+
+        exam.Level.Mgr.aiFightingExam!.GetComponent<AICharacterController>()!.Health = -1f;
+        exam.Game.StepSeconds(2);
+        Assert.Equal(1, exam.Mission.Progress);
+        Assert.False(exam.Player.isFighting);
+        Assert.False(exam.Player.isLockControll);
+    }
+
+    [Fact]
     public void Entered_with_a_slow_firing_weapon_the_bout_is_fought_bare_handed_at_the_fists_own_pace()
     {
         using var exam = new ExamLevel(MissionType.PassFightingExam, 1);
