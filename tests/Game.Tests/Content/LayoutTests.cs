@@ -69,7 +69,8 @@ public class LayoutTests
     }
 
     /// <summary>(day, first seed): every generated day plays on the one General layout, so whatever the
-    /// generator asks for must be there, in the numbers it asks for (up to three fires to put out, say).</summary>
+    /// generator asks for must be there, in the numbers it asks for (up to three fires to put out, say),
+    /// and be a kind of mission the bot knows how to play.</summary>
     public static TheoryData<int, int> GeneratedDays() => new() { { 15, 0 }, { 16, 400 }, { 20, 800 }, { 24, 1200 }, { 99, 1600 } };
 
     [Theory]
@@ -89,6 +90,8 @@ public class LayoutTests
         }
     }
 
+    static readonly Dictionary<MissionType, Game.Missions.BotStrategy> botPlays = Game.Missions.BotStrategies.Create();
+
     static void AssertOffers(ModelObjectData[] objects, ModelDataMission[] missions, string where)
     {
         int Count(PrefabName name) => objects.Count(o => o.prefabType == name);
@@ -97,6 +100,7 @@ public class LayoutTests
         foreach (var m in missions)
         {
             string what = $"{where} {m.missionType} x{m.target}";
+            Assert.True(botPlays.ContainsKey(m.missionType), what + ": the bot cannot play it");
             switch (m.missionType)
             {
                 case MissionType.CollectItem:
