@@ -1,9 +1,11 @@
-using Engine.Mathematics;
 using System.Numerics;
 using Content.Campus;
 using Game.Core;
 using Game.Data;
 using static Game.Tests.Content.CampusProbe;
+using Harness;
+using Engine.Mathematics;
+using Engine.Prefs;
 
 namespace Game.Tests.Content;
 
@@ -29,7 +31,7 @@ public class LayoutTests
     [MemberData(nameof(Levels))]
     public void EveryLayoutPlacesItsObjectsOnTheCampusGround(int level)
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         game.Host.Scenes.Load(SceneMgr.SceneGameplay);
         game.Step();
         var layout = new DataEnvironmentLevel(null!, null!).GetDataEnvironmentLevel(level);
@@ -62,7 +64,7 @@ public class LayoutTests
     [MemberData(nameof(AuthoredLevels))]
     public void EveryLayoutOffersWhatItsMissionsNeed(int level)
     {
-        using var game = new GameHost();
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
         var data = game.Mgr.gameDataMgr.dataLevel;
         Assert.True(data.LoadDataMissionLevel(level));
         AssertOffers(game.Mgr.gameDataMgr.dataEnvironment.GetDataEnvironmentLevel(level)!.objects, data.dataMissionLevel!.missions, $"level {level}");
@@ -77,7 +79,7 @@ public class LayoutTests
     [MemberData(nameof(GeneratedDays))]
     public void EveryGeneratedLevelFindsWhatItsMissionsNeed(int level, int firstSeed)
     {
-        using var game = new GameHost();
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
         var data = game.Mgr.gameDataMgr.dataLevel;
         var objects = game.Mgr.gameDataMgr.dataEnvironment.GetDataEnvironmentLevel(level)!.objects;
         for (int seed = firstSeed; seed < firstSeed + 400; seed++)
