@@ -41,6 +41,14 @@ public sealed class PersonChase
         avoidUntil.Clear();
     }
 
+    /// <summary>Leaves the current person for a while (shots at it keep missing, say); another is chosen next.</summary>
+    public void GiveUp()
+    {
+        if (target == null) return;
+        avoidUntil[target] = Time.GameTime + ForgetStuckSeconds;
+        target = null;
+    }
+
     /// <summary>Chooses again now, as groups become known; the same person keeps its progress.</summary>
     public void Rethink(BotHands hands, string[]? paras) => Choose(hands, paras, Time.GameTime);
 
