@@ -48,6 +48,14 @@ public class CamPlayerController : Component
     /// <summary>Each pass pulls the camera in front of what hid a corner; a second pass catches what the new place reveals.</summary>
     const int VehicleViewPasses = 2;
 
+    /// <summary>At the basketball spot the ring sits this many degrees over the view's middle: under
+    /// the throw slots across the top of the screen, well clear of the player's head.</summary>
+    const float RingOverMiddle = 4f;
+
+    /// <summary>What the camera tilts to frame during the basketball exam; null otherwise.</summary>
+    Transform? examFrame;
+    Quaternion cameraTilt = Quaternion.Identity;
+
     /// <summary>The solid boxes of the vehicle the player is in; empty on foot.</summary>
     readonly List<BoxCollider> vehicleBoxes = new(4);
 
@@ -58,6 +66,7 @@ public class CamPlayerController : Component
         mainCam = Transform.GetChild(0).SceneObject.GetComponent<Camera>()!;
         trPointCheckRaycast = Transform.Find("pointCheckRaycast");
         trTargetAim = Transform.Find("aimTarget");
+        cameraTilt = mainCam.Transform.LocalRotation;
         deltaCamToPointRaycast = new Vector3(0f, 0f, -1f);
         isMobilePlatform = true;
         var vars = Mgr?.generalVariables;
@@ -120,6 +129,21 @@ public class CamPlayerController : Component
             Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, view, deltaRotateCam);
         }
         KeepCameraClear();
+        if (examFrame.Exists()) Frame(examFrame!.Position);
+    }
+
+    /// <summary>Tilts the camera itself (not the rig) so the target sits just over the view's middle:
+    /// the rig's exam pitch and the camera's usual downward tilt would put the ring at the top edge,
+    /// under the screen's top bar.</summary>
+    void Frame(Vector3 target)
+    {
+        var cam = mainCam.Transform;
+        var to = target - cam.Position;
+        float level = new Vector2(to.X, to.Z).Length();
+        if (level < 1e-3f) return;
+        float elevation = MathF.Atan2(to.Y, level) * Mathf.Rad2Deg;
+        float rigPitch = Mathf.DeltaAngle(0f, Transform.EulerAngles.X);
+        cam.LocalRotation = Rotations.Euler(RingOverMiddle - elevation - rigPitch, 0f, 0f);
     }
 
     /// <summary>Creeps the camera in while a wall stands between it and the rig, and back out when clear.</summary>
@@ -234,8 +258,18 @@ public class CamPlayerController : Component
 
     public void OnEnterRunTest() => LockView(30f, 1f, null);
     public void OnExitRunTest() => UnlockView(null);
-    public void OnEnterThrowBasketballExam() => LockView(5f, 3f, ExamFieldOfView);
-    public void OnExitThrowBasketballExam() => UnlockView(PlayFieldOfView);
+    public void OnEnterThrowBasketballExam()
+    {
+        LockView(5f, 3f, ExamFieldOfView);
+        examFrame = Mgr?.gameplayMgr?.trBasketballshit;
+    }
+
+    public void OnExitThrowBasketballExam()
+    {
+        UnlockView(PlayFieldOfView);
+        examFrame = null;
+        mainCam.Transform.LocalRotation = cameraTilt;
+    }
     public void OnEnterFootballExam() => LockView(0f, 5f, ExamFieldOfView);
     public void OnExitFootballExam() => UnlockView(PlayFieldOfView);
     public void OnEnterArcheryExam() => LockView(0f, 5f, ExamFieldOfView);
