@@ -15,6 +15,8 @@ public partial class BaseCharacterController
 {
     const float PersonProbeRadius = 0.15f;
     const float GravityGunProbeRadius = 0.11f;
+    /// <summary>From its start 0.2 ahead of the body's middle the wide probe reaches 0.25 behind it, still inside the body: nothing at the back counts.</summary>
+    const float VehicleProbeRadius = 0.45f;
     const float GravityGunReach = 3f;
     const float ThrowByHand = -220f;
     const float ThrowByGravityGun = 450f;
@@ -216,6 +218,9 @@ public partial class BaseCharacterController
         return person != null && person != this;
     }
 
+    /// <summary>The vehicle ahead: the thin ray, else a sweep a little wider than a hand's width
+    /// either side, else one the probe's start already touches. Seen head-on a horse is only 0.7 wide,
+    /// and a player who walked up to it seldom stands dead on its line.</summary>
     public bool ProbeVehicle(out BaseVehicle vehicle)
     {
         vehicle = null!;
@@ -223,8 +228,17 @@ public partial class BaseCharacterController
         if (from == null || from.ChildCount == 0) return false;
         float reach = Vector3.Distance(from.Position, from.GetChild(0).Position);
         int mask = Mgr?.layermaskMgr?.maskVehicle ?? 0;
-        if (!Physics.Raycast(from.Position, from.Forward, out var hit, reach, mask)) return false;
-        vehicle = hit.Collider.SceneObject.GetComponentInParent<BaseVehicle>()!;
+        if (Physics.Raycast(from.Position, from.Forward, out var hit, reach, mask) && VehicleOf(hit.Collider, out vehicle)) return true;
+        if (Physics.SphereCast(from.Position, VehicleProbeRadius, from.Forward, out hit, reach, mask) && VehicleOf(hit.Collider, out vehicle)) return true;
+        int found = Physics.OverlapSphere(from.Position, VehicleProbeRadius, catchCandidates, mask);
+        for (int i = 0; i < found; i++)
+            if (VehicleOf(catchCandidates[i], out vehicle)) return true;
+        return false;
+    }
+
+    static bool VehicleOf(Collider collider, out BaseVehicle vehicle)
+    {
+        vehicle = collider.SceneObject.GetComponentInParent<BaseVehicle>()!;
         return vehicle != null;
     }
 
