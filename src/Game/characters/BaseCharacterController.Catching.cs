@@ -15,8 +15,6 @@ public partial class BaseCharacterController
 {
     const float PersonProbeRadius = 0.15f;
     const float GravityGunProbeRadius = 0.11f;
-    /// <summary>From its start 0.2 ahead of the body's middle the wide probe reaches 0.25 behind it, still inside the body: nothing at the back counts.</summary>
-    const float VehicleProbeRadius = 0.45f;
     const float GravityGunReach = 3f;
     const float ThrowByHand = -220f;
     const float ThrowByGravityGun = 450f;
@@ -218,9 +216,10 @@ public partial class BaseCharacterController
         return person != null && person != this;
     }
 
-    /// <summary>The vehicle ahead: the thin ray, else a sweep a little wider than a hand's width
-    /// either side, else one the probe's start already touches. Seen head-on a horse is only 0.7 wide,
-    /// and a player who walked up to it seldom stands dead on its line.</summary>
+    /// <summary>The vehicle ahead: the one the thin ray meets, or else the nearest one whose body
+    /// comes within the same reach, its middle within a forgiving angle of the facing and no scenery
+    /// between. Seen head-on a horse is only 0.7 wide, and a player who walked up to it seldom stands
+    /// dead on its line (letting go of the stick turns the body a little too).</summary>
     public bool ProbeVehicle(out BaseVehicle vehicle)
     {
         vehicle = null!;
@@ -229,11 +228,22 @@ public partial class BaseCharacterController
         float reach = Vector3.Distance(from.Position, from.GetChild(0).Position);
         int mask = Mgr?.layermaskMgr?.maskVehicle ?? 0;
         if (Physics.Raycast(from.Position, from.Forward, out var hit, reach, mask) && VehicleOf(hit.Collider, out vehicle)) return true;
-        if (Physics.SphereCast(from.Position, VehicleProbeRadius, from.Forward, out hit, reach, mask) && VehicleOf(hit.Collider, out vehicle)) return true;
-        int found = Physics.OverlapSphere(from.Position, VehicleProbeRadius, catchCandidates, mask);
+        var forward = from.Forward.WithY(0f);
+        int found = Physics.OverlapSphere(from.Position, reach, catchCandidates, mask);
+        float best = float.MaxValue;
         for (int i = 0; i < found; i++)
-            if (VehicleOf(catchCandidates[i], out vehicle)) return true;
-        return false;
+        {
+            var body = catchCandidates[i];
+            if (!VehicleOf(body, out var near)) continue;
+            var to = body.WorldCenter - from.Position;
+            var flat = to.WithY(0f);
+            float distance = flat.Length();
+            if (distance < 1e-3f || distance >= best || Vectors.Angle(forward, flat) > CatchHalfAngle) continue;
+            if (Physics.Raycast(from.Position, flat, distance, MaskEnvironment)) continue;
+            best = distance;
+            vehicle = near;
+        }
+        return vehicle != null;
     }
 
     static bool VehicleOf(Collider collider, out BaseVehicle vehicle)

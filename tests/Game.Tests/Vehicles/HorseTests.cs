@@ -65,7 +65,9 @@ public class HorseTests
     [InlineData(0f, 2f, true)]
     [InlineData(0.6f, 2f, true)]
     [InlineData(-0.6f, 1.8f, true)]
-    [InlineData(0.3f, -1.8f, false)]
+    [InlineData(1f, 1.5f, true)]      // alongside, a step ahead
+    [InlineData(0.3f, -1.8f, false)]  // behind the player
+    [InlineData(3f, 0.5f, false)]     // out to the side
     public void The_catch_button_mounts_a_horse_ahead_even_a_little_off_the_line(float across, float ahead, bool mounts)
     {
         using var yard = new Yard();
