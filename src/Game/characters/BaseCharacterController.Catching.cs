@@ -270,19 +270,27 @@ public partial class BaseCharacterController
     }
 
     readonly List<Collider> feetOverlaps = new(4);
+    /// <summary>How far beyond the probe's own half height a weapon at the feet is still in reach.</summary>
+    const float PickUpStep = 0.5f;
 
-    /// <summary>A sweep that starts inside a pick-up does not see it, so what lies between the feet and
-    /// the start of the sweep is found by an overlap.</summary>
+    /// <summary>A sweep that starts inside a pick-up does not see it, and a player standing beside or
+    /// over a weapon expects the catch to take it: what lies within a step around the feet is found
+    /// by an overlap, the nearest first.</summary>
     bool PickUpAtFeet(Transform from, float radius, int mask, out ObjectPickUp pickUp)
     {
         pickUp = null!;
-        var feet = Transform.Position.WithY(from.Position.Y) + Transform.Forward.WithY(0f) * radius;
-        int count = Physics.OverlapSphere(feet, radius, feetOverlaps, mask, true);
+        var feet = Transform.Position.WithY(from.Position.Y);
+        int count = Physics.OverlapSphere(feet, radius + PickUpStep, feetOverlaps, mask, true);
+        float best = float.MaxValue;
         for (int i = 0; i < count; i++)
         {
-            pickUp = feetOverlaps[i].SceneObject.GetComponentInParent<ObjectPickUp>()!;
-            if (pickUp != null) return true;
+            var near = feetOverlaps[i].SceneObject.GetComponentInParent<ObjectPickUp>();
+            if (near == null) continue;
+            float distance = (near.Transform.Position - feet).WithY(0f).Length();
+            if (distance >= best) continue;
+            best = distance;
+            pickUp = near;
         }
-        return false;
+        return pickUp != null;
     }
 }
