@@ -15,7 +15,7 @@ internal static class Grounds
 
     /// <summary>Everything on the grass, in separate parts (plaza, roads, car parks, wall, groves) so
     /// that each bakes into its own mesh and parts out of view are not drawn. Markings come before the
-    /// surfaces they lie on, so that the nearer layer is drawn first. Tree crowns and lamp posts go
+    /// surfaces they lie on, so that the nearer layer is drawn first. Trees and lamp posts go
     /// under <paramref name="seeThrough"/> instead, kept apart so each can fade when it is in the way.</summary>
     public static void Build(Transform parent, Transform seeThrough)
     {
@@ -31,7 +31,7 @@ internal static class Grounds
         Parking(Blocks.Empty(parent, "Parking east", Vector3.Zero).Transform, ParkingEastMin, ParkingEastMax, alongX: false);
         Parking(Blocks.Empty(parent, "Parking west", Vector3.Zero).Transform, ParkingWestMin, ParkingWestMax, alongX: true);
         Perimeter(parent);
-        // Trees and benches in groves of a 3 by 3 grid over the campus.
+        // Benches in groves of a 3 by 3 grid over the campus.
         var groves = new Transform[9];
         Transform Grove(Vector3 p)
         {
@@ -39,7 +39,7 @@ internal static class Grounds
             int gz = Math.Clamp((int)((p.Z - Min.Y) / (Max.Y - Min.Y) * 3f), 0, 2);
             return groves[gz * 3 + gx] ??= Blocks.Empty(parent, $"Grove {gx},{gz}", Vector3.Zero).Transform;
         }
-        foreach (var (p, s) in Trees) Tree(Grove(p), seeThrough, p, s);
+        foreach (var (p, s) in Trees) Tree(seeThrough, p, s);
         foreach (var (p, yaw) in Benches) Bench(Grove(p), p, yaw);
     }
 
@@ -167,20 +167,22 @@ internal static class Grounds
         Blocks.Shape(s, "Stage top", Shapes.Cylinder(3f, 0.1f), new Vector3(0f, 0.55f, 0f), P.Yellow);
     }
 
-    /// <summary>A trunk baked with its grove and a crown of its own (two balls baked together).</summary>
-    static void Tree(Transform grove, Transform seeThrough, Vector3 foot, float size)
+    /// <summary>A trunk and a crown of two balls, baked together into a mesh of its own so the tree
+    /// can fade on its own.</summary>
+    static void Tree(Transform seeThrough, Vector3 foot, float size)
     {
-        var t = Blocks.Empty(grove, "Tree", foot).Transform;
+        var tree = Blocks.Empty(seeThrough, "Tree", foot);
+        var t = tree.Transform;
         Blocks.Post(t, "Trunk", Vector3.Zero, 0.22f * size, 2.2f * size, P.Trunk, solid: true);
         var leaf = (int)MathF.Abs(foot.X * 7f + foot.Z * 3f) % 5 == 0 ? P.LeafAutumn : P.Leaf;
-        var crown = Blocks.Empty(seeThrough, "Crown", foot);
-        Blocks.Shape(crown.Transform, "Leaves", FlatMeshes.FacetedBall(1.5f * size), new Vector3(0f, 3.1f * size, 0f), leaf);
-        Blocks.Shape(crown.Transform, "Leaves top", FlatMeshes.FacetedBall(1f * size, 6, 4), new Vector3(0.3f * size, 4.2f * size, 0.2f * size), P.LeafLight);
-        crown.AddComponent<MeshBaker>().Static = true;
-        var fade = crown.AddComponent<SeeThroughScenery>();
+        Blocks.Shape(t, "Crown", FlatMeshes.FacetedBall(1.5f * size), new Vector3(0f, 3.1f * size, 0f), leaf);
+        Blocks.Shape(t, "Crown top", FlatMeshes.FacetedBall(1f * size, 6, 4), new Vector3(0.3f * size, 4.2f * size, 0.2f * size), P.LeafLight);
+        tree.AddComponent<MeshBaker>().Static = true;
+        var fade = tree.AddComponent<SeeThroughScenery>();
         fade.Radius = 1.5f * size;
         fade.Bottom = 3.1f * size;
         fade.Top = 4.2f * size;
+        fade.StemRadius = 0.22f * size;
     }
 
     /// <summary>A park bench whose seat faces the yaw; its three seats are the sit points of the layout.</summary>

@@ -8,7 +8,8 @@ namespace Game.Characters;
 /// <summary>Scenery with nothing solid to hold the camera off (a tree crown) or too thin to (a lamp
 /// post) that fades while it stands between the camera and the player; <see cref="ViewClearer"/>
 /// says when. Its room is an upright capsule: an axis from <see cref="Bottom"/> to <see cref="Top"/>
-/// above the object's position, and a radius. The faded piece keeps its shadow: the still shadow
+/// above the object's position, and a radius; under it may stand a thinner stem (a trunk) from the
+/// object's position up to the capsule. The faded piece keeps its shadow: the still shadow
 /// picture is not drawn again for a fade.</summary>
 public sealed class SeeThroughScenery : Component
 {
@@ -19,6 +20,8 @@ public sealed class SeeThroughScenery : Component
 
     public float Radius = 1f;
     public float Bottom, Top;
+    /// <summary>The stem's radius; no stem when zero.</summary>
+    public float StemRadius;
 
     readonly List<MeshRenderer> renderers = new(2);
     float alpha = 1f;
@@ -31,7 +34,8 @@ public sealed class SeeThroughScenery : Component
     /// <summary>Whether the line from <paramref name="from"/> to <paramref name="to"/> passes within
     /// <paramref name="margin"/> of the piece.</summary>
     public bool Crosses(Vector3 from, Vector3 to, float margin) =>
-        SegmentDistance(from, to, AxisBottom, AxisTop) < Radius + margin;
+        SegmentDistance(from, to, AxisBottom, AxisTop) < Radius + margin
+        || StemRadius > 0f && SegmentDistance(from, to, Transform.Position, AxisBottom) < StemRadius + margin;
 
     /// <summary>Moves the fade one frame towards faded or solid.</summary>
     public void Fade(bool inTheWay)

@@ -10,7 +10,7 @@ namespace Game.Characters;
 /// passer-by never fills the view; they show again as soon as they are out of the way. People close
 /// to the player are never hidden: the player may be fighting them. (Solid
 /// scenery in the way pulls the camera in front of it instead; see <see cref="CamPlayerController"/>.)
-/// Tree crowns and lamp posts in the way fade (<see cref="SeeThroughScenery"/>).</summary>
+/// Trees and lamp posts in the way fade (<see cref="SeeThroughScenery"/>).</summary>
 public sealed class ViewClearer : Component
 {
     /// <summary>Only people this near the camera can fill the view.</summary>
@@ -29,6 +29,8 @@ public sealed class ViewClearer : Component
     static readonly float[] bodyHeights = [-0.5f, 0f, 0.75f];
     /// <summary>Scenery this far from the line of sight still covers the player's shoulders.</summary>
     const float SceneryMargin = 0.35f;
+    /// <summary>Near the camera, scenery this few degrees to the side of the player stands in the middle of the view.</summary>
+    const float MiddleOfView = 20f;
     /// <summary>The object holding every piece of see-through scenery.</summary>
     public const string SceneryRootName = "See-through scenery";
 
@@ -96,7 +98,20 @@ public sealed class ViewClearer : Component
     }
 
     static bool SceneryInTheWay(SeeThroughScenery piece, Vector3 eye, Vector3 player, Vector3 head) =>
-        piece.Crosses(eye, player, SceneryMargin) || piece.Crosses(eye, head, SceneryMargin) || piece.Crosses(eye, eye, AtTheLens);
+        piece.Crosses(eye, player, SceneryMargin) || piece.Crosses(eye, head, SceneryMargin) || piece.Crosses(eye, eye, AtTheLens)
+        || InTheMiddleNearby(piece.Transform.Position, eye, player);
+
+    /// <summary>Whether something standing at <paramref name="foot"/>, seen from above, is near the
+    /// camera, short of the player and close to the direction of the player: a post there stands
+    /// in the middle of the view even when the player is seen beside it.</summary>
+    static bool InTheMiddleNearby(Vector3 foot, Vector3 eye, Vector3 player)
+    {
+        var toPiece = new Vector2(foot.X - eye.X, foot.Z - eye.Z);
+        var toPlayer = new Vector2(player.X - eye.X, player.Z - eye.Z);
+        float near = toPiece.Length(), far = toPlayer.Length();
+        if (near > NearCamera || near > far || near < 1e-3f) return false;
+        return Vector2.Dot(toPiece, toPlayer) > near * far * MathF.Cos(MiddleOfView * MathF.PI / 180f);
+    }
 
     /// <summary>Whether a standing body near the camera covers the line from the camera to the player:
     /// its legs, middle or head pass within the body's width of that line.</summary>

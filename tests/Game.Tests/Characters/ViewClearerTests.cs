@@ -62,13 +62,14 @@ public class ViewClearerTests
         Assert.Equal(inside, Game.Characters.ViewClearer.InsideBody(body + new Vector3(0.2f, above, behind), body));
     }
 
-    /// <summary>Tree crowns and lamp posts fade while they cover the player, and come back when clear.
+    /// <summary>Trees and lamp posts fade while they cover the player, and come back when clear.
     /// The camera stands behind the player (south of it), at the pitch given.</summary>
     [Theory]
     [InlineData("crown over the line of sight", -22f, 26f, -22.5f, 29f, 35f, true)]
     [InlineData("crown beyond the player", -22f, 26f, -22.5f, 22f, 35f, false)]
     [InlineData("crown beside the view", -22f, 26f, -16f, 29f, 35f, false)]
     [InlineData("lamp post at the lens", 4f, 21f, 3.8f, 27.4f, 10f, true)]
+    [InlineData("lamp post near the camera, beside the player", -4f, 29f, -5f, 34f, 0f, true)]
     [InlineData("lamp post well beside the line", 4f, 21f, 6.5f, 24f, 10f, false)]
     public void Scenery_covering_the_player_fades_and_comes_back(string name, float pieceX, float pieceZ, float x, float z, float pitch, bool faded)
     {
