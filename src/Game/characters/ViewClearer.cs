@@ -21,6 +21,10 @@ public sealed class ViewClearer : Component
     const float NearPlayer = 2.5f;
     /// <summary>Nearer than this to the lens a body fills the screen wherever it stands.</summary>
     const float AtTheLens = 1.2f;
+    /// <summary>Nearer than this to the lens and in sight, a body fills a third of the screen.</summary>
+    const float BesideTheLens = 2.2f;
+    /// <summary>Half the width of the view, in degrees from the direction of the player.</summary>
+    const float HalfView = 40f;
     /// <summary>Closer than this to the middle of a body, seen from above, the camera is in it.</summary>
     const float InsideReach = 0.7f;
     /// <summary>From the middle of a body to a little over its head.</summary>
@@ -99,18 +103,19 @@ public sealed class ViewClearer : Component
 
     static bool SceneryInTheWay(SeeThroughScenery piece, Vector3 eye, Vector3 player, Vector3 head) =>
         piece.Crosses(eye, player, SceneryMargin) || piece.Crosses(eye, head, SceneryMargin) || piece.Crosses(eye, eye, AtTheLens)
-        || InTheMiddleNearby(piece.Transform.Position, eye, player);
+        // A post near the camera stands in the middle of the view even when the player is seen beside it.
+        || Towards(piece.Transform.Position, eye, player, NearCamera, MiddleOfView);
 
-    /// <summary>Whether something standing at <paramref name="foot"/>, seen from above, is near the
-    /// camera, short of the player and close to the direction of the player: a post there stands
-    /// in the middle of the view even when the player is seen beside it.</summary>
-    static bool InTheMiddleNearby(Vector3 foot, Vector3 eye, Vector3 player)
+    /// <summary>Whether something at <paramref name="at"/>, seen from above, lies within
+    /// <paramref name="reach"/> of the camera, short of the player and within
+    /// <paramref name="degrees"/> of the direction of the player.</summary>
+    static bool Towards(Vector3 at, Vector3 eye, Vector3 player, float reach, float degrees)
     {
-        var toPiece = new Vector2(foot.X - eye.X, foot.Z - eye.Z);
+        var toIt = new Vector2(at.X - eye.X, at.Z - eye.Z);
         var toPlayer = new Vector2(player.X - eye.X, player.Z - eye.Z);
-        float near = toPiece.Length(), far = toPlayer.Length();
-        if (near > NearCamera || near > far || near < 1e-3f) return false;
-        return Vector2.Dot(toPiece, toPlayer) > near * far * MathF.Cos(MiddleOfView * MathF.PI / 180f);
+        float near = toIt.Length(), far = toPlayer.Length();
+        if (near > reach || near > far || near < 1e-3f) return false;
+        return Vector2.Dot(toIt, toPlayer) > near * far * MathF.Cos(degrees * MathF.PI / 180f);
     }
 
     /// <summary>Whether a standing body near the camera covers the line from the camera to the player:
@@ -119,7 +124,7 @@ public sealed class ViewClearer : Component
     {
         float fromEye = Vector3.Distance(body, eye);
         if (fromEye > NearCamera || Vector3.Distance(body, player) < NearPlayer) return false;
-        if (fromEye < AtTheLens) return true;
+        if (fromEye < AtTheLens || fromEye < BesideTheLens && Towards(body, eye, player, BesideTheLens, HalfView)) return true;
         var sight = player - eye;
         float lengthSquared = sight.LengthSquared();
         if (lengthSquared < 1e-6f) return false;

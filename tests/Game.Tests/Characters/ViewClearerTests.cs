@@ -51,6 +51,21 @@ public class ViewClearerTests
         Assert.Equal(!shown, Game.Characters.ViewClearer.InTheWay(body, eye, player));
     }
 
+    /// <summary>Right beside the lens a body fills a third of the screen even off the line of sight,
+    /// as one sitting on a bench the camera passes does.</summary>
+    [Theory]
+    [InlineData(1.8f, 30f, false)]
+    [InlineData(1.8f, 60f, true)]  // out of the picture
+    [InlineData(3.2f, 30f, true)]  // far enough to leave the player most of the view
+    public void A_body_right_beside_the_lens_is_hidden(float fromEye, float degrees, bool shown)
+    {
+        var eye = new Vector3(0f, 2f, 0f);
+        var player = new Vector3(0f, 0.9f, 7f);
+        float a = degrees * MathF.PI / 180f;
+        var body = new Vector3(MathF.Sin(a) * fromEye, 0.9f, MathF.Cos(a) * fromEye);
+        Assert.Equal(!shown, Game.Characters.ViewClearer.InTheWay(body, eye, player));
+    }
+
     /// <summary>Against a wall the camera comes up to the player's back; then the player's own body goes.</summary>
     [Theory]
     [InlineData(-0.4f, 0.5f, true)]  // just behind the shoulders
