@@ -21,8 +21,8 @@ public sealed class ViewClearer : Component
     const float NearPlayer = 2.5f;
     /// <summary>Nearer than this to the lens a body fills the screen wherever it stands.</summary>
     const float AtTheLens = 1.2f;
-    /// <summary>Nearer than this to the lens and in sight, a body fills a third of the screen.</summary>
-    const float BesideTheLens = 2.2f;
+    /// <summary>Nearer than this to the lens and in sight, a body is as tall as the screen.</summary>
+    const float BesideTheLens = 3f;
     /// <summary>Half the width of the view, in degrees from the direction of the player.</summary>
     const float HalfView = 40f;
     /// <summary>Closer than this to the middle of a body, seen from above, the camera is in it.</summary>

@@ -51,12 +51,13 @@ public class ViewClearerTests
         Assert.Equal(!shown, Game.Characters.ViewClearer.InTheWay(body, eye, player));
     }
 
-    /// <summary>Right beside the lens a body fills a third of the screen even off the line of sight,
+    /// <summary>Right beside the lens a body fills a third of the screen and all its height even off the line of sight,
     /// as one sitting on a bench the camera passes does.</summary>
     [Theory]
     [InlineData(1.8f, 30f, false)]
+    [InlineData(2.6f, 35f, false)] // still as tall as the screen
     [InlineData(1.8f, 60f, true)]  // out of the picture
-    [InlineData(3.2f, 30f, true)]  // far enough to leave the player most of the view
+    [InlineData(3.6f, 30f, true)]  // far enough to leave the player most of the view
     public void A_body_right_beside_the_lens_is_hidden(float fromEye, float degrees, bool shown)
     {
         var eye = new Vector3(0f, 2f, 0f);

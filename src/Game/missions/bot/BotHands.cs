@@ -107,8 +107,15 @@ public sealed class BotHands
             StopWalking();
             return true;
         }
+        WalkOn(To(walking.Next(Player.Transform.Position, goal, RoutePointReach)));
+        return false;
+    }
+
+    /// <summary>Walks towards the next point of a route, stepping aside for a moment when the walk
+    /// gets nowhere.</summary>
+    void WalkOn(Vector3 next)
+    {
         var at = Player.Transform.Position;
-        var next = To(walking.Next(at, goal, RoutePointReach));
         float now = Time.GameTime;
         if (Vector3.Distance(at, walkedFrom) > StuckDistance || now - walkedFromAt > StuckSeconds + SidestepSeconds) (walkedFrom, walkedFromAt) = (at, now);
         else if (now - walkedFromAt > StuckSeconds && now > sidestepUntil)
@@ -117,7 +124,6 @@ public sealed class BotHands
             sidestepSide = -sidestepSide;
         }
         Walk(now < sidestepUntil ? new Vector3(next.Z, 0f, -next.X) * sidestepSide : next);
-        return false;
     }
 
     /// <summary>The level's placed objects (cars, horses, places) that carry a T, in layout order.</summary>
@@ -147,9 +153,9 @@ public sealed class BotHands
         return best;
     }
 
-    /// <summary>Walks along a planned way round the buildings towards a point.</summary>
+    /// <summary>Walks along a planned way round the buildings towards a point, stepping aside when it gets nowhere.</summary>
     public void WalkAlong(BotRoute route, Vector3 goal) =>
-        Walk(To(route.Next(Player.Transform.Position, goal, WaypointReach)));
+        WalkOn(To(route.Next(Player.Transform.Position, goal, WaypointReach)));
 
     /// <summary>Pushes the stick as it is, direction and length seen from the camera.</summary>
     public void Stick(Vector2 push) => controls.Stick(Hud.virtualJoystick, push);

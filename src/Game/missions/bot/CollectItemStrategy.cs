@@ -5,7 +5,7 @@ using Game.Services;
 
 namespace Game.Missions;
 
-/// <summary>Walks to the nearest pick-up of the mission's weapon with bare hands and presses catch
+/// <summary>Walks (round whatever is in the way) to the nearest pick-up of the mission's weapon with bare hands and presses catch
 /// once it lies just ahead.</summary>
 public sealed class CollectItemStrategy : BotStrategy
 {
@@ -26,12 +26,9 @@ public sealed class CollectItemStrategy : BotStrategy
             hands.StopWalking();
             return;
         }
+        // Round the fountain, the stage and the buildings, not into them.
+        if (!hands.WalkTo(target.Transform.Position, CatchReach)) return;
         var to = hands.To(target.Transform.Position);
-        if (to.Length() > CatchReach)
-        {
-            hands.Walk(to);
-            return;
-        }
         if (!hands.SelectWeapon(WeaponType.Hand) || !hands.Face(to, FacingTolerance)) return;
         hands.Press(hands.Hud.bt_catch?.SceneObject);
     }
