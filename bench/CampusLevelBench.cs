@@ -1,3 +1,6 @@
+using Engine.Prefs;
+using Harness;
+
 namespace Bench;
 
 /// <summary>Frame cost of a whole level-0 campus: the player, its camera, 25 wanderers and the
@@ -6,9 +9,10 @@ public static class CampusLevelBench
 {
     public static int Run(string[] args)
     {
-        using var host = LevelBoot.Level0(out var mgr);
-        var result = FrameTimer.Measure(() => host.Frame(1.0 / 60.0), warmup: 2000, frames: 6000);
-        var people = mgr.gameplayMgr?.aICharacters ?? [];
+        using var game = GameHarness.Boot(seed: 1, level: 0, preferences: new MemoryPreferenceStore());
+        game.StepUntilPlaying();
+        var result = FrameTimer.Measure(() => game.Step(), warmup: 2000, frames: 6000);
+        var people = game.Mgr.gameplayMgr?.aICharacters ?? [];
         int moving = people.Count(p => p.m_rigibody.Velocity.Length() > 0.1f);
         FrameTimer.Print($"level 0 with the player and {people.Count} AI people ({moving} moving at the end)", result);
         return 0;

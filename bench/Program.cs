@@ -1,4 +1,8 @@
 using Bench;
+using Engine.Platform;
+
+// As the game does: the same physics every run, so two builds are measured on the same play.
+RepeatableHashing.Apply();
 
 // Benchmarks by name: dotnet run --project bench -c Release -- <name> [...]
 var benches = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgnoreCase)

@@ -4,6 +4,10 @@ using Content.Boot;
 using Engine;
 using Engine.Desktop;
 using Engine.Logging;
+using Engine.Platform;
+
+// Before anything hashes: the physics must meet its contacts in the same order in every run.
+RepeatableHashing.Apply();
 
 var options = CommandLine.Parse(args, out var error);
 if (error != null)
@@ -56,7 +60,7 @@ static void RunHeadless(EngineHost host, long frames)
     {
         // Long runs say how their memory goes, so a slow leak shows in the log.
         if (i > 0 && i % MemoryLogInterval == 0)
-            Log.Info($"frame {i}: working set {Environment.WorkingSet}, peak {host.Stats.PeakWorkingSetBytes}, managed {GC.GetTotalMemory(false)}");
+            Log.Measure($"frame {i}: working set {Environment.WorkingSet}, peak {host.Stats.PeakWorkingSetBytes}, managed {GC.GetTotalMemory(false)}");
         watch.Restart();
         long alloc = GC.GetAllocatedBytesForCurrentThread();
         host.Frame(step);

@@ -1,8 +1,10 @@
 using Engine.Ads;
 using Engine.Logging;
+using Engine.Prefs;
 using Engine.UI;
 using Game.Core;
 using Game.Services;
+using Harness;
 
 namespace Game.Tests;
 
@@ -11,7 +13,7 @@ public sealed class AdsTests : IDisposable
 {
     readonly List<string> log = new();
     readonly LogLevel level = Log.MinimumLevel;
-    GameHost game = null!;
+    GameHarness game = null!;
 
     public AdsTests()
     {
@@ -27,19 +29,14 @@ public sealed class AdsTests : IDisposable
     /// <summary>Boots, lets the start-up interstitial play out and waits until both full-screen slots have loaded.</summary>
     void Boot(bool offline = false)
     {
-        game = new GameHost(offline: offline, extraContent: host => (AdService.Of(host).InterstitialSeconds, AdService.Of(host).RewardedSeconds) = (1f, 1f));
+        game = GameHarness.Boot(offline: offline, preferences: new MemoryPreferenceStore(), extraContent: host => (AdService.Of(host).InterstitialSeconds, AdService.Of(host).RewardedSeconds) = (1f, 1f));
         game.StepSeconds(5);
         log.Clear();
     }
 
     bool Loaded(AdsType type, AdditionAdsType slot = AdditionAdsType.General) => Ads.CheckAdsLoaded(AdsNetwork.Primary, type, slot);
 
-    void Close()
-    {
-        var events = UISystem.Of(game.Host).EventSystem;
-        events.PressControl(Network.CloseControl!);
-        events.ReleaseControl(Network.CloseControl!);
-    }
+    void Close() => game.Click(Network.CloseControl!);
 
     [Fact]
     public void Offline_the_network_is_never_initialised_and_nothing_shows()
@@ -155,12 +152,9 @@ public sealed class AdsTests : IDisposable
         game.Events.onResumeGame += () => raised.Add("resume");
         game.Mgr.popupMgr.ActiveCanvasGameplay();
         game.Mgr.popupMgr.ShowPopup(PopupName.PopupPause, CanvasType.CanvasPopupGameplay);
-        var events = UISystem.Of(game.Host).EventSystem;
-        var control = Engine.Scene.SceneObject.Find(button)!;
         bool showingWhenRaised = false;
         game.Events.onRestart += () => showingWhenRaised = Network.IsShowingFullScreen;
-        events.PressControl(control);
-        events.ReleaseControl(control);
+        game.Click(button);
         Assert.Equal([interstitial ? "restart" : "resume"], raised);
         Assert.Equal(interstitial, interstitial ? showingWhenRaised : Network.IsShowingFullScreen);
         Assert.False(game.Mgr.popupMgr.CheckPopupActive(PopupName.PopupPause));

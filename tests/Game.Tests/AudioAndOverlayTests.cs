@@ -5,12 +5,13 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Core;
 using Game.Services;
+using Harness;
 
 namespace Game.Tests;
 
 public class AudioAndOverlayTests
 {
-    static GameHost WithSound(IPreferenceStore? store = null) => new(store, host =>
+    static GameHarness WithSound(IPreferenceStore? store = null) => GameHarness.Boot(offline: false, preferences: store ?? new MemoryPreferenceStore(), extraContent: host =>
         host.Resources.RegisterTemplate(AudioConfig.Sound_BubblePop, () =>
         {
             var o = new SceneObject();
@@ -74,7 +75,7 @@ public class AudioAndOverlayTests
     public void The_overlay_shows_the_logo_and_the_load_progress_as_a_whole_percentage()
     {
         // A load spread over several frames, so that the progress has steps to show.
-        using var game = new GameHost(extraContent: host => host.Scenes.AsyncFrames = 6);
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore(), extraContent: host => host.Scenes.AsyncFrames = 6);
         var popups = game.Mgr.popupMgr;
         var logo = TransformUltil.FindTransformRecursive(popups.ObjectLoading!.Transform, "img_logo")!.SceneObject.GetComponent<Image>()!;
         Assert.Same(game.Mgr.spriteMgr!.sprite_logo_android, logo.Sprite);
@@ -92,7 +93,7 @@ public class AudioAndOverlayTests
     [Fact]
     public void A_screen_fills_its_layer_and_a_popup_layer_draws_the_newest_on_top()
     {
-        using var game = new GameHost(extraContent: host =>
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore(), extraContent: host =>
         {
             foreach (var name in new[] { PopupName.PopupPause, PopupName.PopupFailed, PopupName.UIGameplay })
                 host.Resources.RegisterTemplate("UI/" + name, () =>

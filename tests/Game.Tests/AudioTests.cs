@@ -1,6 +1,8 @@
 using Engine.Audio;
+using Engine.Prefs;
 using Engine.Resources;
 using Game.Services;
+using Harness;
 
 namespace Game.Tests;
 
@@ -20,7 +22,7 @@ public class AudioTests
     [InlineData(AudioConfig.Sound_Car_Brake, "Sound", false, 0.3f, 1.5f)]
     public void Every_sound_has_a_template_with_a_clip_its_loop_flag_and_its_mixer_group(string path, string group, bool loop, float minSeconds, float maxSeconds)
     {
-        using var game = new GameHost(offline: true);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore());
         var source = game.Host.Resources.Load<ObjectTemplate>(path)!.Instantiate().GetComponent<AudioSource>()!;
         Assert.Equal((group, loop), (source.OutputGroup!.Name, source.Loop));
         Assert.InRange(source.Length, minSeconds, maxSeconds);
@@ -37,7 +39,7 @@ public class AudioTests
     [InlineData(true, 0f)]
     public void Music_and_sound_switches_override_the_slider(bool on, float decibels)
     {
-        using var game = new GameHost(offline: true);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore());
         var audio = game.Mgr.audioMgr;
         audio.MusicVolume = -20f;
         audio.SoundVolume = -20f;
@@ -53,7 +55,7 @@ public class AudioTests
     [InlineData(true)]
     public void Preloading_the_sounds_calls_back_once_with_every_sound_loaded(bool async)
     {
-        using var game = new GameHost(offline: true);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore());
         var audio = game.Mgr.audioMgr;
         int calls = 0, loadedWhenCalled = 0;
         void Done()
@@ -70,7 +72,7 @@ public class AudioTests
     [Fact]
     public void A_looped_sound_stops_after_its_time()
     {
-        using var game = new GameHost(offline: true);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore());
         var audio = game.Mgr.audioMgr;
         audio.PlaySoundLoop(AudioConfig.Sound_Engine_car, 2.5f);
         var engine = audio.GetAudioSource(AudioConfig.Sound_Engine_car)!;

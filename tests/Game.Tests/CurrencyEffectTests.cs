@@ -1,8 +1,10 @@
 using System.Numerics;
+using Engine.Prefs;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core;
 using Game.Services;
+using Harness;
 
 namespace Game.Tests;
 
@@ -14,7 +16,7 @@ public class CurrencyEffectTests
     [InlineData(10, 10, 20, "", 0)]
     public void Counting_up_shows_rounded_steps_then_the_target(int from, int to, int limit, string firstShown, int ticks)
     {
-        using var game = new GameHost();
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
         var label = new SceneObject("txt_gold").AddComponent<TextLabel>();
         var shown = new List<string>();
         game.Mgr.ultilEffect.EffectIncreaseText(label, from, to, 1f, limit, "{0}", () => shown.Add(label.Text));
@@ -27,7 +29,7 @@ public class CurrencyEffectTests
     [Fact]
     public void Floating_gold_is_credited_before_it_is_seen()
     {
-        using var game = new GameHost(extraContent: host => host.Resources.RegisterTemplate("Others/FloatingGold", () =>
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore(), extraContent: host => host.Resources.RegisterTemplate("Others/FloatingGold", () =>
         {
             var o = new SceneObject();
             var text = new SceneObject("txt_value");

@@ -1,5 +1,7 @@
+using Engine.Prefs;
 using Game.Core;
 using Game.Data;
+using Harness;
 
 namespace Game.Tests;
 
@@ -42,7 +44,7 @@ public class DataFileTests
     [Fact]
     public void The_authored_levels_load_and_teach_fighting_first_within_the_mission_table()
     {
-        using var game = new GameHost();
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
         var data = game.Mgr.gameDataMgr.dataLevel;
         int lastReward = 0;
         for (int level = 0; level < GameConfig.MaxLevelCampain; level++)
@@ -80,7 +82,7 @@ public class DataFileTests
     [Fact]
     public void The_catalogue_has_every_skin_with_a_few_free_ones()
     {
-        using var game = new GameHost();
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
         var catalogue = game.Mgr.gameDataMgr.dataCharacter;
         Assert.All(GameConfig.listCharacter, skin => Assert.False(string.IsNullOrWhiteSpace(catalogue.GetDataCharacter(skin)?.name), skin.ToString()));
         Assert.True(catalogue.GetDataCharacter(PrefabName.Character12)!.isFree);
@@ -94,7 +96,7 @@ public class DataFileTests
     [InlineData(99)]
     public void Generated_levels_share_the_general_layout(int level)
     {
-        using var game = new GameHost();
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
         var layout = game.Mgr.gameDataMgr.dataEnvironment.GetDataEnvironmentLevel(level);
         Assert.NotNull(layout);
         Assert.NotEmpty(layout.objects);
@@ -103,7 +105,7 @@ public class DataFileTests
     [Fact]
     public void The_layout_export_writes_picked_up_weapons_by_their_object_template()
     {
-        using var game = new GameHost();
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
         var container = new Engine.Scene.SceneObject("layout");
         var bow = new Engine.Scene.SceneObject("bow");
         bow.AddComponent<Game.Services.ObjectPickUp>().weaponType = WeaponType.Archery;
@@ -119,7 +121,7 @@ public class DataFileTests
     [Fact]
     public void The_layout_export_writes_vehicles_and_places_by_their_own_templates()
     {
-        using var game = new GameHost();
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
         var container = new Engine.Scene.SceneObject("layout");
         string[] paths = ["Cars/Bus", "Cars/PoliceCar", "Animals/Horse1", "Others/ParkingPlaceNoDirectionPrefab", "Others/PlaceHorseStop"];
         foreach (var path in paths)

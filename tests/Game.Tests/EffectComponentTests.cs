@@ -1,9 +1,11 @@
 using System.Numerics;
+using Engine.Prefs;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;
 using Engine.Timing;
 using Game.Services;
+using Harness;
 
 namespace Game.Tests;
 
@@ -18,7 +20,7 @@ public class EffectComponentTests
     [Fact]
     public void A_one_shot_spawner_emits_its_count_evenly_then_stops()
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var times = new List<float>();
         var spark = new ObjectTemplate("Spark", () =>
         {
@@ -45,7 +47,7 @@ public class EffectComponentTests
     [Fact]
     public void A_flying_effect_moves_ahead_and_returns_after_its_particles_lifetime()
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var flame = new ObjectTemplate("Flame", () =>
         {
             var o = new SceneObject();
@@ -70,7 +72,7 @@ public class EffectComponentTests
     [Fact]
     public void Glued_objects_follow_the_live_particles_and_go_back_when_switched_off()
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var blob = new ObjectTemplate("Blob", () => new SceneObject());
         var source = new SceneObject("Hose");
         var system = source.AddComponent<ParticleSystem>();
@@ -94,7 +96,7 @@ public class EffectComponentTests
     [Fact]
     public void A_copy_that_returned_itself_keeps_following_the_particle_it_is_reused_for()
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var blob = new ObjectTemplate("Blob", () => new SceneObject());
         var source = new SceneObject("Hose");
         var system = source.AddComponent<ParticleSystem>();
@@ -114,7 +116,7 @@ public class EffectComponentTests
     [Fact]
     public void A_reused_copy_starts_without_its_old_trail()
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var arrow = new ObjectTemplate("Arrow", () =>
         {
             var o = new SceneObject();

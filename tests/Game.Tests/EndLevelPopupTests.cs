@@ -5,6 +5,7 @@ using Game.Core;
 using Game.Data;
 using Game.Services;
 using Game.Tests.Support;
+using Harness;
 
 namespace Game.Tests;
 
@@ -14,7 +15,7 @@ public sealed class EndLevelPopupTests : IDisposable
 {
     readonly PopupTable table = new();
 
-    GameHost Game => table.Game;
+    GameHarness Game => table.Game;
     PrefsMgr Prefs => Game.Mgr.prefsMgr;
 
     /// <summary>Makes the level current as the gameplay scene would, with the gold picked up so far.</summary>

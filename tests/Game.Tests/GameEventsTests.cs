@@ -1,13 +1,15 @@
+using Engine.Prefs;
 using Game.Core;
 using Game.Data;
+using Harness;
 
 namespace Game.Tests;
 
 public class GameEventsTests
 {
-    static GameHost WithScreens() => new(offline: true, extraContent: host =>
+    static GameHarness WithScreens() => GameHarness.Boot(preferences: new MemoryPreferenceStore(), extraContent: host =>
     {
-        foreach (var name in Enum.GetValues<PopupName>()) GameHost.RegisterScreen(host, name);
+        foreach (var name in Enum.GetValues<PopupName>()) GameHarness.RegisterEmptyScreen(host, name);
     });
 
     static DataLevelXML Level(params MissionType[] types) => new()

@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Services;
 using Game.UI;
+using Harness;
 
 namespace Game.Tests;
 
@@ -13,19 +14,11 @@ public sealed class HomeAndSettingsTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "settings-" + Guid.NewGuid().ToString("N"));
 
-    static GameHost Started(IPreferenceStore? store = null)
+    static GameHarness Started(IPreferenceStore? store = null)
     {
-        var game = new GameHost(store, offline: true);
+        var game = GameHarness.Boot(preferences: store ?? new MemoryPreferenceStore());
         game.StepSeconds(2.5);
         return game;
-    }
-
-    static void Press(GameHost game, string control)
-    {
-        var obj = SceneObject.Find(control) ?? throw new InvalidOperationException($"no active control '{control}'");
-        var events = UISystem.Of(game.Host).EventSystem;
-        events.PressControl(obj);
-        events.ReleaseControl(obj);
     }
 
     static Slider SliderOf(string row) => SceneObject.Find(row)!.Transform.Find("Slider")!.SceneObject.GetComponent<Slider>()!;
@@ -43,7 +36,7 @@ public sealed class HomeAndSettingsTests : IDisposable
         Assert.True(music.IsPlaying && music.Loop && music.Length >= 30f);
         Assert.Equal("Music", music.OutputGroup!.Name);
 
-        Press(game, "bt_setting");
+        game.Click("bt_setting");
         Assert.Equal((0f, 0f), (SliderOf("music").Value, SliderOf("sound").Value));
         Assert.Equal((false, true, false), (Marked("bt_low"), Marked("bt_medium"), Marked("bt_high")));
     }
@@ -54,12 +47,12 @@ public sealed class HomeAndSettingsTests : IDisposable
         var file = Path.Combine(folder, "prefs.json");
         using (var game = Started(new FilePreferenceStore(file)))
         {
-            Press(game, "bt_setting");
+            game.Click("bt_setting");
             SliderOf("music").Value = -50f;
             SliderOf("sound").Value = -20f;
-            Press(game, "bt_high");
+            game.Click("bt_high");
             Assert.True(game.Mgr.audioMgr.mainMixed!.GetFloat("MusicVolume", out float heard) && heard == AudioConfig.VOLUME_OFF);
-            Press(game, "bt_close");
+            game.Click("bt_close");
             Assert.False(game.Mgr.popupMgr.CheckPopupActive(PopupName.PopupSetting));
         }
         using (var game = Started(new FilePreferenceStore(file)))
@@ -69,7 +62,7 @@ public sealed class HomeAndSettingsTests : IDisposable
             mixer.GetFloat("MusicVolume", out float music);
             mixer.GetFloat("SoundVolume", out float sound);
             Assert.Equal((-90f, -20f), (music, sound));
-            Press(game, "bt_setting");
+            game.Click("bt_setting");
             Assert.Equal((-50f, -20f), (SliderOf("music").Value, SliderOf("sound").Value));
             Assert.Equal((false, false, true), (Marked("bt_low"), Marked("bt_medium"), Marked("bt_high")));
         }
@@ -82,8 +75,8 @@ public sealed class HomeAndSettingsTests : IDisposable
     public void The_graphics_quality_scales_the_3D_view_and_the_lowest_drops_edge_smoothing(string option, float scale, bool smooth)
     {
         using var game = Started();
-        Press(game, "bt_setting");
-        Press(game, option);
+        game.Click("bt_setting");
+        game.Click(option);
         var settings = game.Host.Rendering.Settings;
         Assert.Equal((scale, smooth), (settings.RenderScale, settings.SmoothEdges));
     }
@@ -93,7 +86,7 @@ public sealed class HomeAndSettingsTests : IDisposable
     {
         using var game = Started();
         game.Mgr.prefsMgr.LastLevelUnlocked = 4;
-        Press(game, "bt_play");
+        game.Click("bt_play");
         Assert.Equal(4, game.Vars.levelSelected);
         Assert.True(game.Mgr.popupMgr.ObjectLoading!.ActiveSelf);
         Assert.False(game.Mgr.popupMgr.CheckPopupActive(PopupName.UIHome));
@@ -119,7 +112,7 @@ public sealed class HomeAndSettingsTests : IDisposable
         var opener = new Opener();
         game.Host.Device.Services = opener;
         game.Mgr.popupMgr.ShowPopup(PopupName.PopupRate, CanvasType.CanvasPopupGeneral);
-        Press(game, button);
+        game.Click(button);
         Assert.False(game.Mgr.popupMgr.CheckPopupActive(PopupName.PopupRate));
         Assert.Equal(rated, game.Mgr.prefsMgr.IsRateGame);
         Assert.Equal(rated ? [new Uri(GameConfig.LinkRateGame())] : [], opener.opened);
@@ -132,7 +125,7 @@ public sealed class HomeAndSettingsTests : IDisposable
         game.Mgr.popupMgr.ShowPopup(PopupName.PopupPause, CanvasType.CanvasPopupGameplay);
         game.Mgr.popupMgr.ActiveCanvasGameplay();
         SliderOf("sound").Value = -20f;
-        Press(game, "bt_resume");
+        game.Click("bt_resume");
         Assert.Equal(-20f, game.Mgr.prefsMgr.SoundVolume);
         game.Mgr.popupMgr.ShowPopup(PopupName.PopupSetting, CanvasType.CanvasPopupHome);
         Assert.Equal(-20f, SliderOf("sound").Value);
@@ -145,7 +138,7 @@ public sealed class HomeAndSettingsTests : IDisposable
         foreach (var button in new[] { "bt_cancel", "bt_close" })
         {
             game.Mgr.popupMgr.ShowPopup(PopupName.PopupNotEnoughGold, CanvasType.CanvasPopupGeneral);
-            Press(game, button);
+            game.Click(button);
             Assert.False(game.Mgr.popupMgr.CheckPopupActive(PopupName.PopupNotEnoughGold));
         }
     }

@@ -3,6 +3,7 @@ using Engine.Mathematics;
 using Engine.Prefs;
 using Game.Core;
 using Game.Data;
+using Harness;
 
 namespace Game.Tests;
 
@@ -28,7 +29,7 @@ public class LevelDataTests
     [Fact]
     public void Generated_levels_keep_their_rules_over_many_seeds()
     {
-        using var game = new GameHost();
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
         var data = game.Mgr.gameDataMgr.dataLevel;
         for (int seed = 0; seed < 10_000; seed++)
         {
@@ -85,7 +86,7 @@ public class LevelDataTests
     [Fact]
     public void The_first_load_past_the_authored_levels_generates_once_and_then_replays_the_stored_level()
     {
-        using var game = new GameHost();
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
         var data = game.Mgr.gameDataMgr.dataLevel;
         var prefs = game.Mgr.prefsMgr;
         Assert.True(data.LoadDataMissionLevel(15));
@@ -107,7 +108,7 @@ public class LevelDataTests
         var store = new MemoryPreferenceStore();
         store.SetInt("PrefHotFix1", 1);
         store.SetString("PrefLevelRandom", broken);
-        using var game = new GameHost(store);
+        using var game = GameHarness.Boot(offline: false, preferences: store);
         var warnings = new List<string>();
         void Collect(LogLevel level, string line) { if (level == LogLevel.Warning) warnings.Add(line); }
         Log.LineWritten += Collect;
@@ -126,7 +127,7 @@ public class LevelDataTests
         {
             Directory.CreateDirectory(Path.Combine(folder.FullName, "MissionAndroid"));
             File.WriteAllText(Path.Combine(folder.FullName, "MissionAndroid", "Level1.xml"), "<MissionLevel><Mission><MissionType>Flying</MissionType></Mission></MissionLevel>");
-            using var game = new GameHost(extraContent: host => host.Resources.TextRoot = folder.FullName);
+            using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore(), extraContent: host => host.Resources.TextRoot = folder.FullName);
             var data = game.Mgr.gameDataMgr.dataLevel;
             Assert.False(data.LoadDataMissionLevel(0));
             Assert.False(data.LoadDataMissionLevel(1));
@@ -181,7 +182,7 @@ public class LevelDataTests
             Log.LineWritten += Collect;
             try
             {
-                using var game = new GameHost(offline: true, extraContent: host => host.Resources.TextRoot = folder.FullName);
+                using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), extraContent: host => host.Resources.TextRoot = folder.FullName);
                 game.StepSeconds(3);
                 for (int press = 0; press < 3; press++)
                 {
@@ -219,7 +220,7 @@ public class LevelDataTests
                 $"<DataEnvironment>{string.Concat(Enumerable.Repeat(one, LevelCheck.MaxLayoutObjects + 1))}</DataEnvironment>");
             File.WriteAllText(Path.Combine(folder.FullName, "DataLevel", "Level1.xml"),
                 $"<DataEnvironment>{string.Concat(Enumerable.Repeat(one, LevelCheck.MaxLayoutObjects))}</DataEnvironment>");
-            using var game = new GameHost(offline: true, extraContent: host => host.Resources.TextRoot = folder.FullName);
+            using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), extraContent: host => host.Resources.TextRoot = folder.FullName);
             Assert.False(game.Mgr.gameDataMgr.dataLevel.LoadDataMissionLevel(0));
             Assert.True(game.Mgr.gameDataMgr.dataLevel.LoadDataMissionLevel(1));
         }

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Engine.Prefs;
 using Engine.Resources;
 using Engine.Scene;
 using Game.Services;
+using Harness;
 
 namespace Game.Tests;
 
@@ -17,7 +19,7 @@ public class PoolTests
     [Fact]
     public void Copies_are_numbered_and_the_last_returned_is_reused_first()
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var chair = Template("Chair");
         var a = SimplePool.Spawn(chair, Vector3.Zero, Quaternion.Identity);
         var b = SimplePool.Spawn(chair, new Vector3(1, 0, 0), Quaternion.Identity);
@@ -35,7 +37,7 @@ public class PoolTests
     [Fact]
     public void Despawning_twice_keeps_one_copy_once()
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var cup = Template("Cup");
         var a = SimplePool.Spawn(cup, Vector3.Zero, Quaternion.Identity);
         SimplePool.Despawn(a);
@@ -50,7 +52,7 @@ public class PoolTests
     [Fact]
     public void Despawning_an_object_placed_by_hand_destroys_it()
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var placed = new SceneObject("Bench");
         SimplePool.Despawn(placed);
         Assert.False(placed.Exists());
@@ -59,7 +61,7 @@ public class PoolTests
     [Fact]
     public void Copies_destroyed_with_their_scene_are_skipped()
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var ball = Template("Ball");
         var a = SimplePool.Spawn(ball, Vector3.Zero, Quaternion.Identity);
         SimplePool.Despawn(a);
@@ -72,7 +74,7 @@ public class PoolTests
     [Fact]
     public void Preload_leaves_the_copies_waiting()
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var cone = Template("Cone");
         SimplePool.Preload(cone, 2);
         Assert.Null(SimplePool.GetLastActiveobj(cone));
@@ -86,7 +88,7 @@ public class PoolTests
     [InlineData(0f, true, true)]
     public void AutoDeSpawn_returns_its_object_after_the_delay_unless_kept(float keep, bool realTime, bool despawns)
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var spark = Template("Spark", o =>
         {
             var auto = o.AddComponent<AutoDeSpawn>();
@@ -105,7 +107,7 @@ public class PoolTests
     [Fact]
     public void An_early_despawn_cancels_the_old_timer_of_a_reused_copy()
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var spark = Template("Spark", o => o.AddComponent<AutoDeSpawn>().timeDelay = 1f);
         var obj = SimplePool.Spawn(spark, Vector3.Zero, Quaternion.Identity);
         game.StepSeconds(0.8);
@@ -120,7 +122,7 @@ public class PoolTests
     [Fact]
     public void AutoDisable_switches_off_without_returning_to_the_pool()
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var flash = Template("Flash", o => o.AddComponent<AutoDisable>().timeDelay = 0.3f);
         var obj = SimplePool.Spawn(flash, Vector3.Zero, Quaternion.Identity);
         game.StepSeconds(0.4);

@@ -1,3 +1,4 @@
+using Engine.Prefs;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;
@@ -6,6 +7,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Services;
 using Game.UI;
+using Harness;
 
 namespace Game.Tests;
 
@@ -14,7 +16,7 @@ public class PopupFrameworkTests
     [Fact]
     public void A_popup_shown_twice_gives_two_copies_and_hiding_takes_the_later_one_first()
     {
-        using var game = new GameHost(offline: true);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore());
         var popups = game.Mgr.popupMgr;
         var first = popups.ShowPopup(PopupName.PopupRate, CanvasType.CanvasPopupGeneral)!;
         var second = popups.ShowPopup(PopupName.PopupRate, CanvasType.CanvasPopupGeneral)!;
@@ -34,7 +36,7 @@ public class PopupFrameworkTests
     [InlineData(0f)]
     public void Each_popup_text_hides_one_and_a_half_seconds_after_it_was_shown(float timeScale)
     {
-        using var game = new GameHost(offline: true);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore());
         var popups = game.Mgr.popupMgr;
         Time.TimeScale = timeScale;
         popups.ShowPopupText("Video Not Available", CanvasType.CanvasPopupGeneral);
@@ -54,7 +56,7 @@ public class PopupFrameworkTests
     [Fact]
     public void A_popup_text_shown_again_on_a_reused_copy_keeps_its_own_time()
     {
-        using var game = new GameHost(offline: true);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore());
         var popups = game.Mgr.popupMgr;
         popups.ShowPopupText("first", CanvasType.CanvasPopupGeneral);
         var copy = LastText(game);
@@ -71,7 +73,7 @@ public class PopupFrameworkTests
     [Fact]
     public void The_home_layers_join_the_home_scene_with_its_camera_and_leave_it_alive()
     {
-        using var game = new GameHost(offline: true);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore());
         game.StepSeconds(2.5);
         var popups = game.Mgr.popupMgr;
         var camera = Camera.Main;
@@ -92,7 +94,7 @@ public class PopupFrameworkTests
         Assert.True(home.ActiveInHierarchy);
     }
 
-    static SceneObject LastText(GameHost game) =>
+    static SceneObject LastText(GameHarness game) =>
         SimplePool.GetLastActiveobj(game.Host.Resources.Load<ObjectTemplate>("UI/PopupText"))!;
 
     public enum Preload { Sync, Async, OneByOne }
@@ -103,7 +105,7 @@ public class PopupFrameworkTests
     [InlineData(Preload.OneByOne)]
     public void Preloading_calls_back_once_after_every_screen_template_has_loaded(Preload how)
     {
-        using var game = new GameHost(offline: true);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore());
         var popups = game.Mgr.popupMgr;
         foreach (var info in popups.uiPrefabs.Values) info.uiPrefab = null;
         int calls = 0;

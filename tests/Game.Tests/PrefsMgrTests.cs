@@ -1,6 +1,7 @@
 using Engine.Prefs;
 using Game.Core;
 using Game.Data;
+using Harness;
 
 namespace Game.Tests;
 
@@ -9,7 +10,7 @@ public class PrefsMgrTests
     [Fact]
     public void A_fresh_store_reads_the_defaults()
     {
-        using var host = new GameHost(boot: false);
+        using var host = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var prefs = new PrefsMgr(new GameMgr());
         Assert.Equal((0, 0, PrefabName.Character12, 1, 0f, 0f), (prefs.Gold, prefs.LastLevelUnlocked, prefs.CharacterSelected, prefs.GraphicQuality, prefs.MusicVolume, prefs.SoundVolume));
         Assert.Equal((true, true, false, ""), (prefs.IsFirstPlay, prefs.IsHotFix, prefs.IsRateGame, prefs.LevelRandom));
@@ -20,7 +21,7 @@ public class PrefsMgrTests
     public void Flags_are_keys_that_cannot_be_cleared()
     {
         var store = new MemoryPreferenceStore();
-        using var game = new GameHost(store);
+        using var game = GameHarness.Boot(offline: false, preferences: store);
         var prefs = game.Mgr.prefsMgr;
         prefs.IsRateGame = false;
         Assert.False(store.HasKey("RateGame"));
@@ -46,14 +47,14 @@ public class PrefsMgrTests
     {
         var store = new MemoryPreferenceStore();
         store.SetString("CharacterSelected", stored);
-        using var game = new GameHost(store);
+        using var game = GameHarness.Boot(offline: false, preferences: store);
         Assert.Equal(expected, game.Mgr.prefsMgr.CharacterSelected);
     }
 
     [Fact]
     public void Setting_gold_before_the_hub_exists_only_stores_it()
     {
-        using var host = new GameHost(boot: false);
+        using var host = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var prefs = new PrefsMgr(new GameMgr());
         prefs.Gold = 5;
         Assert.Equal(5, prefs.Gold);
@@ -62,7 +63,7 @@ public class PrefsMgrTests
     [Fact]
     public void Setting_gold_raises_its_event_once_the_hub_exists()
     {
-        using var game = new GameHost();
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
         int raised = 0;
         game.Events.onGoldChange += () => raised++;
         game.Mgr.prefsMgr.Gold = 7;

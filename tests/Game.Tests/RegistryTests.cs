@@ -1,5 +1,7 @@
+using Engine.Prefs;
 using Engine.Scene;
 using Game.Core;
+using Harness;
 
 namespace Game.Tests;
 
@@ -10,7 +12,7 @@ public class RegistryTests
     {
         var built = new Dictionary<string, int>();
         bool horseReady = false;
-        using var game = new GameHost(extraContent: host =>
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore(), extraContent: host =>
         {
             foreach (var ai in GameConfig.listAICharacter)
             {
@@ -38,7 +40,7 @@ public class RegistryTests
     [Fact]
     public void Every_player_skin_and_ai_character_has_a_path_by_its_name()
     {
-        using var game = new GameHost();
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
         var prefabs = game.Mgr.prefabMgr;
         Assert.Equal(GameConfig.listCharacter.Select(s => "Character/" + s), prefabs.MainPlayers.Select(p => p.resoucePath));
         Assert.Equal(GameConfig.listAICharacter.Select(s => "AICharacter/" + s), prefabs.AIPlayers.Select(p => p.resoucePath));
@@ -69,7 +71,7 @@ public class RegistryTests
     [Fact]
     public void The_masks_find_the_people_the_content_builds_and_nothing_else()
     {
-        using var game = new GameHost();
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
         var masks = game.Mgr.layermaskMgr!;
         var person = game.Mgr.prefabMgr.GetPrefab(PrefabName.AICharacter1)!.Instantiate();
         Assert.True(masks.maskPlayer.Contains(person.Layer));

@@ -2,6 +2,7 @@ using Engine.Scene;
 using Engine.Timing;
 using Game.Core;
 using Game.Tests.Support;
+using Harness;
 
 namespace Game.Tests;
 
@@ -18,7 +19,7 @@ public sealed class RevivePopupTests : IDisposable
         Game.Mgr.popupMgr.ShowPopup(PopupName.PopupRevive, CanvasType.CanvasPopupGameplay);
     }
 
-    GameHost Game => table.Game;
+    GameHarness Game => table.Game;
     bool CancelShown => SceneObject.Find("bt_cancel") != null;
 
     /// <summary>Steps to the given real seconds after the popup opened, from where it stands now.</summary>

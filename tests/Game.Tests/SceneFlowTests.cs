@@ -1,19 +1,21 @@
 using Engine.Ads;
 using Engine.Input;
+using Engine.Prefs;
 using Engine.Resources;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core;
 using Game.Services;
 using Game.UI;
+using Harness;
 
 namespace Game.Tests;
 
 public class SceneFlowTests
 {
-    static GameHost WithScreens() => new(offline: true, extraContent: host =>
+    static GameHarness WithScreens() => GameHarness.Boot(preferences: new MemoryPreferenceStore(), extraContent: host =>
     {
-        foreach (var name in Enum.GetValues<PopupName>()) GameHost.RegisterScreen(host, name);
+        foreach (var name in Enum.GetValues<PopupName>()) GameHarness.RegisterEmptyScreen(host, name);
     });
 
     [Theory]
@@ -21,7 +23,7 @@ public class SceneFlowTests
     [InlineData(false)]
     public void Only_the_first_home_load_holds_the_overlay_two_seconds_and_then_offers_an_interstitial(bool offline)
     {
-        using var game = new GameHost(offline: offline);
+        using var game = GameHarness.Boot(offline: offline, preferences: new MemoryPreferenceStore());
         var ads = AdService.Of(game.Host);
         var overlay = game.Mgr.popupMgr.ObjectLoading!;
         game.StepSeconds(0.5);
@@ -32,9 +34,9 @@ public class SceneFlowTests
         Assert.Equal(!offline, overlay.ActiveSelf);
         if (!offline)
         {
-            Tap(game);
+            game.TapKey(Key.Escape);
             Assert.False(game.Host.Device.QuitRequested);
-            Press(game, ads.CloseControl!);
+            game.Click(ads.CloseControl!);
             Assert.False(overlay.ActiveSelf);
         }
 
@@ -50,7 +52,7 @@ public class SceneFlowTests
     public void The_start_up_hold_runs_while_the_first_scene_loads_not_after_it()
     {
         // A first load that takes a second and a half: the overlay goes at two seconds, not three and a half.
-        using var game = new GameHost(offline: true, extraContent: host => host.Scenes.AsyncFrames = 90);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), extraContent: host => host.Scenes.AsyncFrames = 90);
         var overlay = game.Mgr.popupMgr.ObjectLoading!;
         game.StepSeconds(1.8);
         Assert.True(overlay.ActiveSelf);
@@ -62,7 +64,7 @@ public class SceneFlowTests
     [Fact]
     public void The_load_text_truncates_the_progress()
     {
-        using var game = new GameHost(offline: true);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore());
         game.StepSeconds(2.5);
         game.Host.Scenes.AsyncFrames = 1000;
         game.Mgr.sceneMgr.LoadSceneHome();
@@ -80,11 +82,11 @@ public class SceneFlowTests
     [Fact]
     public void A_level_that_cannot_be_loaded_is_reported_and_the_player_stays_home()
     {
-        using var game = new GameHost(offline: true);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore());
         game.StepSeconds(2.5);
         game.Mgr.prefsMgr.LastLevelUnlocked = -1;
         int played = game.Vars.cntLevelPlayed;
-        Press(game, SceneObject.Find("bt_play")!);
+        game.Click("bt_play");
         game.StepSeconds(0.5);
         Assert.Equal(("Home", SceneType.Home, played), (game.Host.Scenes.ActiveScene, game.Vars.currentScene, game.Vars.cntLevelPlayed));
         Assert.True(game.Mgr.popupMgr.CheckPopupActive(PopupName.UIHome));
@@ -118,17 +120,17 @@ public class SceneFlowTests
         using var game = WithScreens();
         game.StepSeconds(0.5);
         game.Mgr.popupMgr.ShowPopup(PopupName.PopupSetting, CanvasType.CanvasPopupHome);
-        Tap(game);
+        game.TapKey(Key.Escape);
         Assert.False(game.Mgr.popupMgr.CheckPopupActive(PopupName.PopupSetting));
         Assert.False(game.Host.Device.QuitRequested);
-        Tap(game);
+        game.TapKey(Key.Escape);
         Assert.True(game.Host.Device.QuitRequested);
     }
 
     [Fact]
     public void A_loading_stop_scene_goes_on_to_home_after_its_pause()
     {
-        using var game = new GameHost(offline: true, boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         int entered = 0, left = 0;
         game.Host.Scenes.Register("Loading", () => new SceneObject("LoadingMgr").AddComponent<LoadingMgr>());
         (LoadingMgr.targetSceneName, LoadingMgr.actionInScene, LoadingMgr.actionOutScene) = ("", () => entered++, () => left++);
@@ -141,20 +143,5 @@ public class SceneFlowTests
             Assert.Equal((SceneMgr.SceneHome, 1, 1), (game.Host.Scenes.ActiveScene, entered, left));
         }
         finally { (LoadingMgr.targetSceneName, LoadingMgr.actionInScene, LoadingMgr.actionOutScene) = ("", null, null); }
-    }
-
-    static void Press(GameHost game, SceneObject control)
-    {
-        var events = UISystem.Of(game.Host).EventSystem;
-        events.PressControl(control);
-        events.ReleaseControl(control);
-    }
-
-    static void Tap(GameHost game)
-    {
-        game.Host.Input.Current.Keys[(int)Key.Escape] = true;
-        game.Step();
-        game.Host.Input.Current.Keys[(int)Key.Escape] = false;
-        game.Step();
     }
 }

@@ -6,6 +6,7 @@ using Game.Core;
 using Game.Data;
 using Game.Services;
 using Game.UI;
+using Harness;
 
 namespace Game.Tests;
 
@@ -24,7 +25,7 @@ public class StartUpTests
         Log.LineWritten += Collect;
         try
         {
-            using var game = new GameHost();
+            using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
             game.Step(10);
             Assert.Equal(
                 [nameof(GeneralVariables), nameof(PopupMgr), nameof(AudioMgr), nameof(PrefabsMgr), nameof(PrefsMgr), nameof(SceneMgr),
@@ -46,12 +47,12 @@ public class StartUpTests
     public void A_fresh_profile_gets_the_first_play_bonus_once()
     {
         var store = new MemoryPreferenceStore();
-        using (var first = new GameHost(store))
+        using (var first = GameHarness.Boot(offline: false, preferences: store))
         {
             Assert.Equal(GameConfig.BONUS_GOLD, first.Mgr.prefsMgr.Gold);
             first.Mgr.prefsMgr.Gold = 40;
         }
-        using var second = new GameHost(store);
+        using var second = GameHarness.Boot(offline: false, preferences: store);
         Assert.Equal(40, second.Mgr.prefsMgr.Gold);
     }
 
@@ -60,7 +61,7 @@ public class StartUpTests
     [InlineData(true)]
     public void Delays_under_a_frozen_clock(bool realTime)
     {
-        using var game = new GameHost();
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
         int fired = 0;
         EngineHost.Current.Clock.TimeScale = 0f;
         if (realTime) game.Mgr.DelayAction(0.5f, () => fired++);
@@ -75,7 +76,7 @@ public class StartUpTests
     [Fact]
     public void A_delay_outlives_the_scene_that_scheduled_it_and_a_stopped_handle_never_fires()
     {
-        using var game = new GameHost();
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
         int fired = 0;
         game.Mgr.DelayActionUseCoroutine(1f, () => fired++);
         var withdrawn = game.Mgr.DelayActionUseCoroutine(1f, () => fired += 10);
@@ -88,7 +89,7 @@ public class StartUpTests
     [Fact]
     public void The_end_of_frame_callback_runs_in_the_same_frame()
     {
-        using var game = new GameHost();
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
         long frame = -1;
         game.Mgr.WaitEndOfFrame(() => frame = Engine.Timing.Time.FrameCount);
         game.Step();

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Prefs;
 using Engine.Scene;
 using Game.Core;
+using Harness;
 
 namespace Game.Tests;
 
@@ -10,7 +12,7 @@ public class UtilityTests
     [Fact]
     public void FindTransformRecursive_prefers_a_direct_child_then_the_earliest_subtree()
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var root = new SceneObject("root").Transform;
         var first = Child(root, "first");
         var deepUnderFirst = Child(Child(first, "inner"), "target");

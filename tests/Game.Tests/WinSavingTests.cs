@@ -1,6 +1,8 @@
+using Engine.Prefs;
 using Game.Core;
 using Game.Data;
 using Game.Tests.Support;
+using Harness;
 
 namespace Game.Tests;
 
@@ -40,7 +42,7 @@ public sealed class WinSavingTests
     public void A_crash_after_any_write_of_a_skin_purchase_leaves_the_gold_and_the_skin_together()
     {
         var store = new WriteRecordingStore();
-        using var game = new GameHost(store, offline: true);
+        using var game = GameHarness.Boot(preferences: store);
         game.StepSeconds(2.5);
         var prefs = game.Mgr.prefsMgr;
         Assert.Equal(1000, prefs.Gold);
@@ -56,10 +58,7 @@ public sealed class WinSavingTests
 
         void Press(string control)
         {
-            var obj = Engine.Scene.SceneObject.Find(control) ?? throw new InvalidOperationException($"no active control '{control}'");
-            var events = Engine.UI.UISystem.Of(game.Host).EventSystem;
-            events.PressControl(obj);
-            events.ReleaseControl(obj);
+            game.Click(control);
             game.Step();
         }
     }
@@ -72,7 +71,7 @@ public sealed class WinSavingTests
     [InlineData(5, int.MinValue, 0)]
     public void Gold_stops_at_its_bounds_instead_of_wrapping(int gold, int added, int expected)
     {
-        using var game = new GameHost();
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
         var prefs = game.Mgr.prefsMgr;
         prefs.Gold = gold;
         prefs.AddGold(added);

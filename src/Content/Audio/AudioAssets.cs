@@ -46,7 +46,7 @@ public static class AudioAssets
         var source = obj.AddComponent<AudioSource>();
         var watch = Stopwatch.StartNew();
         source.Clip = entry.Clip.Value;
-        if (watch.ElapsedMilliseconds > 1) Log.Info($"waited {watch.ElapsedMilliseconds} ms for {entry.Path}");
+        if (watch.ElapsedMilliseconds > 1) Log.Measure($"waited {watch.ElapsedMilliseconds} ms for {entry.Path}");
         source.Loop = entry.Loop;
         source.OutputGroup = ResourceLoader.Load<AudioMixer>(AudioMgr.MixerPath)?.FindGroup(entry.Music ? MusicGroup : SoundGroup);
         return source;

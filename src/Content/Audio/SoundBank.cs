@@ -63,7 +63,7 @@ internal static class SoundBank
     {
         var watch = Stopwatch.StartNew();
         var clip = make();
-        Log.Info($"synthesised {path} ({clip.Length:0.0} s) in {watch.ElapsedMilliseconds} ms");
+        Log.Measure($"synthesised {path} ({clip.Length:0.0} s) in {watch.ElapsedMilliseconds} ms");
         return clip;
     }
 }

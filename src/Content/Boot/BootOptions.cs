@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Prefs;
 
 namespace Content.Boot;
@@ -5,8 +6,9 @@ namespace Content.Boot;
 /// <summary>What a run of the game starts with.</summary>
 public sealed class BootOptions
 {
-    /// <summary>Folder of the preference file and the log.</summary>
-    public required string ProfileFolder { get; init; }
+    /// <summary>Folder of the preference file and the log. Without one nothing is kept on disk: the
+    /// preferences must then be given and the log goes to no file.</summary>
+    public string? ProfileFolder { get; init; }
     public bool Headless { get; init; }
     public int? Seed { get; init; }
     public bool Offline { get; init; }
@@ -21,4 +23,9 @@ public sealed class BootOptions
     public bool Autoplay { get; init; }
     /// <summary>When set, used instead of the profile's preference file (tests).</summary>
     public IPreferenceStore? Preferences { get; init; }
+    /// <summary>Registers more content after the game's own and before the first scene loads, so it can
+    /// add to or replace templates and scenes (tests' stand-ins).</summary>
+    public Action<EngineHost>? ExtraContent { get; init; }
+    /// <summary>False stops once the content is registered, with no scene loaded (tests of single pieces).</summary>
+    public bool LoadFirstScene { get; init; } = true;
 }

@@ -14,23 +14,37 @@ public static class GameBoot
 
     public static EngineHost Start(BootOptions options)
     {
-        CreateProfileFolder(options.ProfileFolder);
-        Log.OpenFile(Path.Combine(options.ProfileFolder, LogFileName));
-        var prefs = options.Preferences ?? new FilePreferenceStore(Path.Combine(options.ProfileFolder, PreferenceFileName));
+        var prefs = OpenProfile(options);
         var host = new EngineHost(prefs) { Headless = options.Headless };
         host.Device.ScreenWidth = options.ScreenWidth;
         host.Device.ScreenHeight = options.ScreenHeight;
         host.Device.NetworkReachable = !options.Offline;
         host.Device.Muted = options.Mute;
         if (options.Seed is int seed) GameRandom.Seed(seed);
-        Log.Info($"starting ({(options.Headless ? "headless" : "window")}, profile {options.ProfileFolder})");
+        Log.Info($"starting ({(options.Headless ? "headless" : "window")}, profile {options.ProfileFolder ?? "in memory"})");
 
         GameContent.Register(host);
         Demo.DemoScenes.Register(host);
+        options.ExtraContent?.Invoke(host);
+        if (!options.LoadFirstScene) return host;
         host.Scenes.Load(options.Demo != null ? Demo.DemoScenes.ByName[options.Demo] : GameContent.FirstSceneName);
         if (options.Level is int level) LevelStarter.Create(level);
         if (options.Autoplay) Game.Missions.AutoPlayer.Create();
         return host;
+    }
+
+    /// <summary>The preferences, and the log file beside them when there is a profile folder.</summary>
+    static IPreferenceStore OpenProfile(BootOptions options)
+    {
+        if (options.ProfileFolder is not string folder)
+        {
+            // An earlier game's log file in this process is not this game's.
+            Log.CloseFile();
+            return options.Preferences ?? throw new ArgumentException("a game without a profile folder needs its preferences given", nameof(options));
+        }
+        CreateProfileFolder(folder);
+        Log.OpenFile(Path.Combine(folder, LogFileName));
+        return options.Preferences ?? new FilePreferenceStore(Path.Combine(folder, PreferenceFileName));
     }
 
     /// <summary>A folder that cannot be made is no reason not to play; the preference store then says

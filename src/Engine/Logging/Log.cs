@@ -1,6 +1,6 @@
 namespace Engine.Logging;
 
-public enum LogLevel { Debug, Info, Warning, Error }
+public enum LogLevel { Debug, Info, Measure, Warning, Error }
 
 /// <summary>Levelled log lines to standard error and, once a file is set, to the profile's log file.</summary>
 public static class Log
@@ -54,6 +54,9 @@ public static class Log
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
+    /// <summary>A figure measured on the machine (a duration, memory): the one kind of line two runs of
+    /// the same headless game may differ in, so it is tagged for comparisons to leave out.</summary>
+    public static void Measure(string message) => Write(LogLevel.Measure, message);
     public static void Warn(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
@@ -82,10 +85,13 @@ public static class Log
         LineWritten?.Invoke(level, message);
     }
 
+    public const string MeasureTag = "MEAS ";
+
     static string Tag(LogLevel level) => level switch
     {
         LogLevel.Debug => "DEBUG",
         LogLevel.Info => "INFO ",
+        LogLevel.Measure => MeasureTag,
         LogLevel.Warning => "WARN ",
         _ => "ERROR",
     };

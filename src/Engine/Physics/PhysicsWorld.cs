@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Engine.Scene;
 using Engine.Timing;
 using Jitter2;
@@ -42,10 +43,24 @@ public sealed class PhysicsWorld : IDisposable
         Filter = new CollisionFilter(owners);
         world.BroadPhaseFilter = Filter;
         world.NarrowPhaseFilter = Filter;
+        SeedBroadPhase(world);
         Queries = new PhysicsQueries(world, owners);
         step = Step;
         host.AddPhaseHandler(FramePhase.PhysicsStep, step);
     }
+
+    /// <summary>Jitter widens a moving shape's box by a factor drawn from an unseeded generator of its
+    /// own, so two shapes would start to touch on different steps from one run to the next. A generator
+    /// seeded the same in every world keeps a run repeatable.</summary>
+    static void SeedBroadPhase(World world)
+    {
+        var field = typeof(Jitter2.Collision.DynamicTree).GetField("random", BindingFlags.NonPublic | BindingFlags.Instance);
+        if (field?.FieldType != typeof(Random))
+            throw new InvalidOperationException("this Jitter build keeps no broad-phase generator to seed: check that runs still repeat");
+        field.SetValue(world.DynamicTree, new Random(BroadPhaseSeed));
+    }
+
+    const int BroadPhaseSeed = 20_260_101;
 
     public static PhysicsWorld Of(EngineHost host) => host.GetModule(static h => new PhysicsWorld(h));
 

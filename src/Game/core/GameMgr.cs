@@ -79,6 +79,7 @@ public sealed class GameMgr : Component
         values["lastLevelUnlocked"] = prefsMgr.LastLevelUnlocked;
         var vars = generalVariables;
         values["levelResult"] = vars.levelResult;
+        values["stateHash"] = StateHash.Of(EngineHost.Current.Graph);
         if (vars.currentScene != SceneType.Gameplay) return;
         values["level"] = vars.levelSelected;
         var mission = gameDataMgr.dataLevel.CurrentMission(vars.currentIndexMission);

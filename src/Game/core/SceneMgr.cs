@@ -132,11 +132,11 @@ public sealed class SceneMgr
         if (!isFirstLoading)
         {
             loading?.SetActive(false);
-            Log.Info($"scene '{scenename}' ready {(Time.RealTime - began) * 1000f:F0} ms after it was asked for");
+            Log.Measure($"scene '{scenename}' ready {(Time.RealTime - began) * 1000f:F0} ms after it was asked for");
             yield break;
         }
         while (Time.RealTime - began < DelayFirstLoadEnd) yield return null;
-        Log.Info($"'{scenename}' ready {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:F2} s after start");
+        Log.Measure($"'{scenename}' ready {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:F2} s after start");
         var ads = gameMgr.adsMgr;
         if (ads.CheckAdsLoaded(AdsNetwork.Primary, AdsType.Interstitial, AdditionAdsType.General))
             ads.ShowAds(AdsNetwork.Primary, AdsType.Interstitial, AdditionAdsType.General, () => loading?.SetActive(false));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Characters;
 using Game.Core;
+using Harness;
 
 namespace Game.Tests.Characters;
 
@@ -87,7 +88,7 @@ public class AIBehaviourTests
             if (state != null && (state.StartsWith("Punch") || state.StartsWith("Kick")) && time < lastTime) strikes.Add(t);
             lastTime = state != null && (state.StartsWith("Punch") || state.StartsWith("Kick")) ? time : 1f;
             yard.Game.Step();
-            t += GameHost.FrameTime;
+            t += GameHarness.FrameTime;
             player.Transform.Position = new Vector3(0f, 0.9f, 0.8f);
         }
         Assert.True(strikes.Count >= 5, $"only {strikes.Count} strikes: " + string.Join(" ", strikes.Select(x => x.ToString("F2"))));

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Prefs;
 using Game.Characters;
 using Game.Core;
 using Game.Missions;
+using Harness;
 
 namespace Game.Tests.Characters;
 
@@ -10,18 +12,20 @@ namespace Game.Tests.Characters;
 /// about and made to strike through the same events the HUD raises.</summary>
 public sealed class CampusLevel : IDisposable
 {
+    /// <summary>The level is started once the start-up overlay has gone from home and then played until
+    /// its own overlay has gone too, so the first test meets the same screen as the last.</summary>
     public CampusLevel(int level = 0, int seed = 5)
     {
-        Game = new GameHost(offline: true);
-        Game.StepSeconds(0.5);
+        Game = GameHarness.Boot(preferences: new MemoryPreferenceStore());
+        Assert.True(Game.StepUntil(() => Game.Mgr.popupMgr.ObjectLoading is not { ActiveSelf: true }, 10), "the start-up overlay stayed up");
         GameRandom.Seed(seed);
         Game.Vars.levelSelected = level;
         Game.Mgr.sceneMgr.LoadSceneGameplay();
-        for (int i = 0; i < 120 && (Game.Mgr.gameplayMgr == null || MainPlayerController.instance == null); i++) Game.Step();
+        Game.StepUntilPlaying();
         Game.StepSeconds(0.5);
     }
 
-    public GameHost Game { get; }
+    public GameHarness Game { get; }
     public GameplayMgr Mgr => Game.Mgr.gameplayMgr!;
     public MainPlayerController Player => MainPlayerController.instance!;
 
@@ -30,7 +34,7 @@ public sealed class CampusLevel : IDisposable
     public bool WalkTo(Func<Vector3> target, float reach, double maxSeconds)
     {
         var events = Game.Events;
-        for (double t = 0; t < maxSeconds; t += GameHost.FrameTime)
+        for (double t = 0; t < maxSeconds; t += GameHarness.FrameTime)
         {
             var to = (target() - Player.Transform.Position).WithY(0f);
             if (to.Length() <= reach)

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Content.Campus;
 using Engine.Mathematics;
-using Game.Missions;
 using Game.Characters;
 using Game.Core;
 using Game.Data;
+using Game.Missions;
 using Game.Services;
+using Harness;
 
 namespace Game.Tests.Characters;
 
@@ -93,7 +94,7 @@ public class CampusLifeTests
         // Three chasers can beat a 200-health player before the student falls; the fight is about the
         // student, so the player gets the stamina to see it through (and still shows the blows taken).
         player.SetStartHealth(1000f);
-        for (double t = 0; t < 90 && !student.isDied; t += GameHost.FrameTime)
+        for (double t = 0; t < 90 && !student.isDied; t += GameHarness.FrameTime)
         {
             var away = student.Transform.Position - group.Aggregate(Vector3.Zero, (sum, g) => sum + g.Transform.Position) / group.Length;
             var spot = student.Transform.Position + Vector3.Normalize(away.WithY(0f)) * 0.8f;

@@ -66,10 +66,7 @@ public sealed class PlaceEnterMissionTests : IDisposable
         var all = places.Select(p => Spawn(p.Name, level.Player.Transform.Position)).ToArray();
         StartMission(MissionType.PassFootballExam);
         level.Game.StepSeconds(0.2);
-        var enter = SceneObject.Find("bt_entermission")!;
-        var events = UISystem.Of(level.Game.Host).EventSystem;
-        events.PressControl(enter);
-        events.ReleaseControl(enter);
+        level.Game.Click("bt_entermission");
         level.Game.Step();
         Assert.Equal(places.Select(p => p.Tag != Tags.PlaceEnterFootballExam), all.Select(p => p.IsAlive));
     }

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Prefs;
 using Engine.Scene;
 using Game.Characters;
 using Game.Core;
 using Game.Data;
 using Game.Services;
+using Harness;
 
 namespace Game.Tests.Characters;
 
@@ -106,7 +108,7 @@ public class PopulationTests
 
     static bool StepUntil(CampusLevel level, Func<bool> condition, double seconds)
     {
-        for (double t = 0; t < seconds; t += GameHost.FrameTime)
+        for (double t = 0; t < seconds; t += GameHarness.FrameTime)
         {
             if (condition()) return true;
             level.Game.Step();
@@ -120,8 +122,7 @@ public class PopulationTests
         var seen = new HashSet<int>();
         for (int seed = 1; seed <= 6; seed++)
         {
-            using var game = new GameHost(offline: true);
-            Engine.Mathematics.GameRandom.Seed(seed);
+            using var game = GameHarness.Boot(seed: seed, preferences: new MemoryPreferenceStore());
             for (int i = 0; i < 60 && game.Mgr.homeEnvironmentMgr == null; i++) game.Step();
             var home = game.Mgr.homeEnvironmentMgr!; // looked at as soon as it spawned, before anyone walked off
             var people = Enumerable.Range(0, home.trContainAIPlayer!.ChildCount).Select(i => home.trContainAIPlayer.GetChild(i)).ToList();

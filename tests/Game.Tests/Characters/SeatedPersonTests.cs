@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Game.Characters;
+using Harness;
 
 namespace Game.Tests.Characters;
 
@@ -94,7 +95,7 @@ public class SeatedPersonTests
 
     static bool Until(CampusLevel level, Func<bool> condition, double seconds)
     {
-        for (double t = 0; t < seconds; t += GameHost.FrameTime)
+        for (double t = 0; t < seconds; t += GameHarness.FrameTime)
         {
             if (condition()) return true;
             level.Game.Step();

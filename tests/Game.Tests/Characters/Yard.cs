@@ -2,12 +2,14 @@ using System.Numerics;
 using Content;
 using Engine.Navigation;
 using Engine.Physics;
+using Engine.Prefs;
 using Engine.Resources;
 using Engine.Scene;
 using Game.Characters;
 using Game.Core;
 using Game.Services;
 using Game.Vehicles;
+using Harness;
 
 namespace Game.Tests.Characters;
 
@@ -19,13 +21,13 @@ public sealed class Yard : IDisposable
 
     public Yard()
     {
-        Game = new GameHost(offline: true, extraContent: host => host.Scenes.Register(SceneMgr.SceneHome, BuildGround));
+        Game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), extraContent: host => host.Scenes.Register(SceneMgr.SceneHome, BuildGround));
         Game.StepSeconds(0.5);
         Engine.Mathematics.GameRandom.Seed(11); // the people's choices do not depend on the tests run before
         NavigationWorld.Current.Bake(new NavGridSettings { Min = new Vector2(-Half), Max = new Vector2(Half), Layers = GameLayers.Mask(GameLayers.Environment) });
     }
 
-    public GameHost Game { get; }
+    public GameHarness Game { get; }
 
     static void BuildGround()
     {
@@ -85,7 +87,7 @@ public sealed class Yard : IDisposable
     /// <summary>Steps until the condition holds or the time runs out; returns whether it held.</summary>
     public bool StepUntil(Func<bool> condition, double maxSeconds)
     {
-        for (double t = 0; t < maxSeconds; t += GameHost.FrameTime)
+        for (double t = 0; t < maxSeconds; t += GameHarness.FrameTime)
         {
             if (condition()) return true;
             Game.Step();

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.Prefs;
 using Engine.Resources;
+using Harness;
 
 namespace Game.Tests.Content;
 
@@ -9,7 +11,7 @@ public class AimRigTests
     [Fact]
     public void TheAimLayerTurnsTheChestTowardsTheTargetOnlyWhileOn()
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var person = ResourceLoader.Load<ObjectTemplate>("Character/Character12")!.Instantiate(new Vector3(0, 0.9f, 0), Quaternion.Identity);
         person.GetComponent<Engine.Physics.RigidBody>()!.IsKinematic = true;
         var contain = person.Transform.Find("contain")!;

@@ -6,14 +6,16 @@ using Engine.Rendering;
 using Engine.Scene;
 using Game.Core;
 using static Game.Tests.Content.CampusProbe;
+using Harness;
+using Engine.Prefs;
 
 namespace Game.Tests.Content;
 
 public class CampusSceneTests
 {
-    static GameHost Load(string scene)
+    static GameHarness Load(string scene)
     {
-        var game = new GameHost(boot: false);
+        var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         game.Host.Scenes.Load(scene);
         game.Step();
         return game;

@@ -1,8 +1,10 @@
 using Content.Characters;
-using Game.Core;
+using Engine.Prefs;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;
+using Game.Core;
+using Harness;
 
 namespace Game.Tests.Content;
 
@@ -28,7 +30,7 @@ public class CharacterTemplateTests
     [MemberData(nameof(AllTemplates))]
     public void EveryPersonHasEveryNamedPartAndOneSkinnedBody(string path)
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var copy = ResourceLoader.Load<ObjectTemplate>(path)!.Instantiate();
         foreach (var name in namesTheCharacterLooksUp)
             Assert.True(FindDeep(copy.Transform, name) != null, $"{path} has no '{name}'");

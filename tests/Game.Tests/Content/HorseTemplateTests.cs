@@ -2,9 +2,11 @@ using System.Numerics;
 using Content.Animals;
 using Engine.Animation;
 using Engine.Physics;
+using Engine.Prefs;
 using Engine.Resources;
 using Engine.Scene;
 using Game.Core;
+using Harness;
 
 namespace Game.Tests.Content;
 
@@ -19,7 +21,7 @@ public class HorseTemplateTests
     [Fact]
     public void TheHorseHasItsNamesTagStatesAndResetEvent()
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var horse = ResourceLoader.Load<ObjectTemplate>(HorseBuilder.Path)!.Instantiate(Vector3.Zero, Quaternion.Identity);
         Assert.Equal(Tags.Horse, horse.Tag);
         Assert.NotNull(horse.GetComponent<BoxCollider>());

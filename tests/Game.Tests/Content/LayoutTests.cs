@@ -3,6 +3,8 @@ using Content.Campus;
 using Game.Core;
 using Game.Data;
 using static Game.Tests.Content.CampusProbe;
+using Harness;
+using Engine.Prefs;
 
 namespace Game.Tests.Content;
 
@@ -28,7 +30,7 @@ public class LayoutTests
     [MemberData(nameof(Levels))]
     public void EveryLayoutPlacesItsObjectsOnTheCampusGround(int level)
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         game.Host.Scenes.Load(SceneMgr.SceneGameplay);
         game.Step();
         var layout = new DataEnvironmentLevel(null!, null!).GetDataEnvironmentLevel(level);
@@ -59,7 +61,7 @@ public class LayoutTests
     [MemberData(nameof(Levels))]
     public void EveryLayoutOffersWhatItsMissionsNeed(int level)
     {
-        using var game = new GameHost();
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
         var objects = game.Mgr.gameDataMgr.dataEnvironment.GetDataEnvironmentLevel(level)!.objects;
         int Count(PrefabName name) => objects.Count(o => o.prefabType == name);
         int Garbage(string state) => objects.Count(o => o.prefabType == PrefabName.Garbage && o.paras is [var s] && s == state);
@@ -103,7 +105,7 @@ public class LayoutTests
         Assert.True(objects.Count(o => o.paras is ["IdleTalk"]) >= 2, "a group chatting");
     }
 
-    static IEnumerable<ModelDataMission> LoadMissions(GameHost game, int level)
+    static IEnumerable<ModelDataMission> LoadMissions(GameHarness game, int level)
     {
         Assert.True(game.Mgr.gameDataMgr.dataLevel.LoadDataMissionLevel(level));
         return game.Mgr.gameDataMgr.dataLevel.dataMissionLevel!.missions;

@@ -1,7 +1,9 @@
 using Content.Campus;
 using Engine.Logging;
+using Engine.Prefs;
 using Game.Core;
 using Game.Missions;
+using Harness;
 
 namespace Game.Tests.Content;
 
@@ -23,7 +25,7 @@ public class LevelPlayTests
         Log.LineWritten += Collect;
         try
         {
-            using var game = new GameHost();
+            using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
             game.Vars.levelSelected = level;
             game.Mgr.sceneMgr.LoadSceneGameplay();
             game.StepSeconds(2.5);

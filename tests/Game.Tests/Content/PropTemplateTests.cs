@@ -1,10 +1,12 @@
 using Content;
 using Content.Props.Cars;
 using Engine.Physics;
+using Engine.Prefs;
 using Engine.Resources;
 using Engine.Scene;
 using Game.Core;
 using Game.Services;
+using Harness;
 
 namespace Game.Tests.Content;
 
@@ -57,7 +59,7 @@ public class PropTemplateTests
     [MemberData(nameof(Paths))]
     public void EveryTemplateLoadsWithTheNamesAndTagsTheGameLooksUp(string path)
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var template = ResourceLoader.Load<ObjectTemplate>(path);
         Assert.NotNull(template);
         var copy = template.Instantiate();
@@ -73,7 +75,7 @@ public class PropTemplateTests
     [Fact]
     public void EveryPathTheRegistryNamesHasATemplate()
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var prefabs = new PrefabsMgr(null!);
         var missing = prefabs.dictPrefabs.Values.Select(p => p.resoucePath).Where(p => !game.Host.Resources.IsRegistered(p));
         Assert.Empty(missing);
@@ -86,7 +88,7 @@ public class PropTemplateTests
     [InlineData("Cars/Bus")]
     public void CarsAreBodiesOnFourTaggedWheelsWithTheVisualWheelFirst(string path)
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var car = ResourceLoader.Load<ObjectTemplate>(path)!.Instantiate();
         Assert.NotNull(car.GetComponent<RigidBody>());
         Assert.All(car.GetComponentsInChildren<Collider>(true), c => Assert.Equal(GameLayers.Vehicle, c.SceneObject.Layer));
@@ -99,7 +101,7 @@ public class PropTemplateTests
     [Fact]
     public void CarsStandOnTheirWheelsAndDriveOff()
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         global::Content.Scenes.GamePlayScene.Build();
         var car = ResourceLoader.Load<ObjectTemplate>("Cars/PoliceCar")!.Instantiate(new System.Numerics.Vector3(0f, 0.05f, 6f), Engine.Mathematics.Rotations.Euler(0f, 90f, 0f));
         var body = car.GetComponent<RigidBody>()!;
@@ -127,7 +129,7 @@ public class PropTemplateTests
     [InlineData("Objects/BubbleGun", WeaponType.BubbleGun)]
     public void PickUpsGiveTheirWeaponAndAreFoundOnThePickableLayer(string path, WeaponType weapon)
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var pickUp = ResourceLoader.Load<ObjectTemplate>(path)!.Instantiate();
         Assert.Equal(weapon, pickUp.GetComponent<ObjectPickUp>()!.weaponType);
         var collider = pickUp.GetComponent<Collider>()!;
@@ -140,7 +142,7 @@ public class PropTemplateTests
     [InlineData("Effects/FireExplosion", 1.6)]
     public void EffectsFadeAndGoBackToThePool(string path, double life)
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var template = ResourceLoader.Load<ObjectTemplate>(path)!;
         var copy = SimplePool.Spawn(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
         var renderer = copy.GetComponentInChildren<Engine.Rendering.MeshRenderer>()!;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Physics;
+using Engine.Prefs;
 using Engine.Resources;
 using Engine.Scene;
 using Game.Characters;
+using Harness;
 
 namespace Game.Tests.Content;
 
@@ -22,7 +24,7 @@ public class RagdollTests
     [InlineData("AICharacter18", 6f)] // moved away from where it was made before going limp
     public void ALimpPersonFallsAndComesToRestWithinItsJoints(string name, float movedX)
     {
-        using var game = new GameHost(boot: false);
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         var ground = new SceneObject("ground") { Tag = "Ground" };
         ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);

@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Data;
 using Game.Tests.Characters;
 using Game.UI;
+using Harness;
 
 namespace Game.Tests.Exams;
 
@@ -34,7 +35,7 @@ public sealed class ExamLevel : IDisposable
     };
 
     public CampusLevel Level { get; }
-    public GameHost Game => Level.Game;
+    public GameHarness Game => Level.Game;
     public GameEvents Events => Game.Events;
     public MainPlayerController Player => Level.Player;
     public UIGameplay Hud => Game.Mgr.uiMgr.uiGameplay!;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Scene;
 using Game.Core;
 using Game.Exams;
+using Harness;
 
 namespace Game.Tests.Exams;
 
@@ -10,7 +11,7 @@ public class WanderSpeedTests
 {
     /// <summary>The mean speed of one whole leg of a wander (from one turn of direction to the next),
     /// in the moving object's parent's units.</summary>
-    static float LegSpeed(GameHost game, Transform moving)
+    static float LegSpeed(GameHarness game, Transform moving)
     {
         Vector3 Here() => moving.LocalPosition;
         var last = Here();
@@ -29,7 +30,7 @@ public class WanderSpeedTests
             heading = dir;
             if (turned)
             {
-                if (legs++ == 1) return Vector3.Distance(legStart, now - step) / ((frames - 1) * (float)GameHost.FrameTime);
+                if (legs++ == 1) return Vector3.Distance(legStart, now - step) / ((frames - 1) * (float)GameHarness.FrameTime);
                 legStart = now - step;
                 frames = 0;
             }

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Tests.Characters;
 using Game.UI;
+using Harness;
 
 namespace Game.Tests.Hud;
 
@@ -14,7 +15,7 @@ public sealed class HudLevel : IDisposable
     public HudLevel() => Level = new CampusLevel();
 
     public CampusLevel Level { get; }
-    public GameHost Game => Level.Game;
+    public GameHarness Game => Level.Game;
     public UIGameplay Hud => Game.Mgr.uiMgr.uiGameplay!;
     EventSystem Pointer => UISystem.Of(Game.Host).EventSystem;
 

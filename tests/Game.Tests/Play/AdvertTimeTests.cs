@@ -33,9 +33,7 @@ public sealed class AdvertTimeTests : IDisposable
         Assert.Equal(shown, countdown.Text);
         Assert.Equal(gameTime, Time.GameTime, 3);
 
-        var events = UISystem.Of(game.Host).EventSystem;
-        events.PressControl(network.CloseControl!);
-        events.ReleaseControl(network.CloseControl!);
+        game.Click(network.CloseControl!);
         game.StepSeconds(2.1);
         Assert.NotEqual(shown, countdown.Text);
     }

@@ -1,3 +1,4 @@
+using Engine.Prefs;
 using Game.Core;
 using Harness;
 
@@ -51,7 +52,7 @@ public class AutoplayTests
         {
             Directory.CreateDirectory(Path.Combine(folder.FullName, "MissionAndroid"));
             File.WriteAllText(Path.Combine(folder.FullName, "MissionAndroid", "Level0.xml"), "<MissionLevel><RewardGold>5</RewardGold></MissionLevel>");
-            using var game = new GameHost(offline: true, extraContent: host => host.Resources.TextRoot = folder.FullName);
+            using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), extraContent: host => host.Resources.TextRoot = folder.FullName);
             Game.Missions.AutoPlayer.Create();
             game.StepSeconds(10);
             Assert.Equal(SceneType.Home, game.Vars.currentScene);

@@ -2,6 +2,7 @@ using Engine.Ads;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core;
+using Harness;
 
 namespace Game.Tests.Support;
 
@@ -11,23 +12,17 @@ public sealed class PopupTable : IDisposable
 {
     public PopupTable(Engine.Prefs.IPreferenceStore? store = null)
     {
-        Game = new GameHost(store, extraContent: host => (AdService.Of(host).InterstitialSeconds, AdService.Of(host).RewardedSeconds) = (1f, 1f));
+        Game = GameHarness.Boot(offline: false, preferences: store ?? new Engine.Prefs.MemoryPreferenceStore(), extraContent: host => (AdService.Of(host).InterstitialSeconds, AdService.Of(host).RewardedSeconds) = (1f, 1f));
         // The start-up interstitial plays out and every slot loads.
         Game.StepSeconds(5);
         Game.Mgr.popupMgr.ActiveCanvasGameplay();
     }
 
-    public GameHost Game { get; }
+    public GameHarness Game { get; }
     public AdService Network => AdService.Of(Game.Host);
 
     /// <summary>Taps an active control by name.</summary>
-    public void Press(string name)
-    {
-        var control = SceneObject.Find(name) ?? throw new InvalidOperationException($"no active control '{name}'");
-        var events = UISystem.Of(Game.Host).EventSystem;
-        events.PressControl(control);
-        events.ReleaseControl(control);
-    }
+    public void Press(string name) => Game.Click(name);
 
     /// <summary>Closes the full-screen advert being shown before its end.</summary>
     public void CloseAdvertEarly()

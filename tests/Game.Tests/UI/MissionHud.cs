@@ -1,9 +1,11 @@
 using Engine;
+using Engine.Prefs;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core;
 using Game.Data;
 using Game.UI;
+using Harness;
 
 namespace Game.Tests.UI;
 
@@ -15,7 +17,7 @@ public sealed class MissionHud : IDisposable
 {
     public MissionHud(params ModelDataMission[] missions)
     {
-        Game = new GameHost(offline: true, extraContent: StandIns);
+        Game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), extraContent: StandIns);
         Game.Mgr.gameDataMgr.dataLevel.dataMissionLevel = new DataLevelXML { missions = missions };
         var popups = Game.Mgr.popupMgr;
         popups.ShowPopup(PopupName.UIGameplay, CanvasType.CanvasGameplay);
@@ -28,7 +30,7 @@ public sealed class MissionHud : IDisposable
     static void StandIns(EngineHost host)
     {
         foreach (var name in new[] { PopupName.PopupRevive, PopupName.PopupVictory, PopupName.PopupFailed })
-            GameHost.RegisterScreen(host, name);
+            GameHarness.RegisterEmptyScreen(host, name);
         host.Resources.RegisterTemplate("UI/" + PopupName.PopupMissionComplete, () =>
         {
             var popup = new SceneObject();
@@ -40,7 +42,7 @@ public sealed class MissionHud : IDisposable
         });
     }
 
-    public GameHost Game { get; }
+    public GameHarness Game { get; }
     public GameEvents Events => Game.Events;
     public UIGameplay Hud => Game.Mgr.uiMgr.uiGameplay!;
     public ModelDataMission Mission(int index) => Game.Mgr.gameDataMgr.dataLevel.dataMissionLevel!.missions[index];

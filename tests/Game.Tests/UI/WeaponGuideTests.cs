@@ -7,13 +7,6 @@ namespace Game.Tests.UI;
 
 public class WeaponGuideTests
 {
-    static void Tap(MissionHud hud, SceneObject control)
-    {
-        var events = UISystem.Of(hud.Game.Host).EventSystem;
-        events.PressControl(control);
-        events.ReleaseControl(control);
-    }
-
     static MissionHud BurningDay(int level)
     {
         var hud = new MissionHud(New(MissionType.BurnObject, 2));
@@ -33,19 +26,19 @@ public class WeaponGuideTests
         Assert.Equal(0, ui.currentStepGuide);
         AssertSamePlace(ui.bt_switchWeapon!.Transform, hand.Transform);
 
-        Tap(hud, ui.bt_switchWeapon.SceneObject);
+        hud.Game.Click(ui.bt_switchWeapon.SceneObject);
         var miniGas = ui.dictWeapons[WeaponType.MiniGas].bt_item!;
         Assert.Equal(1, ui.currentStepGuide);
         AssertSamePlace(miniGas.Transform, hand.Transform);
         // Two weapons on a wheel of at least four segments: half a segment is 45 degrees.
         Assert.Equal(-45f, Engine.Mathematics.Mathf.DeltaAngle(0f, hand.Transform.LocalEulerAngles.Z), 2);
 
-        Tap(hud, ui.go_imgOverlay!);
+        hud.Game.Click(ui.go_imgOverlay!);
         Assert.False(hand.SceneObject.ActiveSelf);
         Assert.Equal((true, 1), (ui.isRunningGuide, ui.currentStepGuide));
 
-        Tap(hud, ui.bt_switchWeapon.SceneObject);
-        Tap(hud, miniGas.SceneObject);
+        hud.Game.Click(ui.bt_switchWeapon.SceneObject);
+        hud.Game.Click(miniGas.SceneObject);
         Assert.False(ui.isRunningGuide || hand.SceneObject.ActiveSelf);
         Assert.True(hud.Game.Mgr.prefsMgr.IsRunGuide(GuideName.GuideChangeWeapon));
 

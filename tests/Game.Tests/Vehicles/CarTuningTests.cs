@@ -2,9 +2,11 @@ using System.Numerics;
 using Content;
 using Engine.Mathematics;
 using Engine.Physics;
+using Engine.Prefs;
 using Engine.Resources;
 using Engine.Scene;
 using Game.Vehicles;
+using Harness;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Vehicles;
@@ -19,7 +21,7 @@ public class CarTuningTests(ITestOutputHelper output)
 
     sealed class Track : IDisposable
     {
-        public readonly GameHost Game = new(boot: false);
+        public readonly GameHarness Game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
         public CarController Car = null!;
 
         public Track(string car, float kerbHeight = 0f)
