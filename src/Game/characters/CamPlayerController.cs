@@ -102,6 +102,7 @@ public class CamPlayerController : Component
 
     protected override void OnDisable()
     {
+        if (examFrame != null) EndExamFrame();
         var e = Mgr?.gameEvents;
         if (e == null) return;
         e.onPlayerSwitchControll -= OnSwitchControll;
@@ -278,9 +279,16 @@ public class CamPlayerController : Component
     public void OnExitThrowBasketballExam()
     {
         UnlockView(PlayFieldOfView);
+        EndExamFrame();
+    }
+
+    /// <summary>The camera's own tilt back as the rig was built; also when the rig goes back to the pool mid-exam.</summary>
+    void EndExamFrame()
+    {
         examFrame = null;
         mainCam.Transform.LocalRotation = cameraTilt;
     }
+
     public void OnEnterFootballExam() => LockView(0f, 5f, ExamFieldOfView);
     public void OnExitFootballExam() => UnlockView(PlayFieldOfView);
     public void OnEnterArcheryExam() => LockView(0f, 5f, ExamFieldOfView);
