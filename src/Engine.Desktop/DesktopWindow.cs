@@ -32,6 +32,7 @@ public static class DesktopWindow
             Console.Error.WriteLine("cannot open a window: the graphics library could not start; run with --headless or set DISPLAY");
             return false;
         }
+        MouseButtonHook.Install();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(320, 180);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();

@@ -26,12 +26,9 @@ public sealed class CollectItemStrategy : BotStrategy
             hands.StopWalking();
             return;
         }
+        // Pick-ups lie in rows, so the way to one can be blocked by another: walk round them.
+        if (!hands.WalkTo(target.Transform.Position, CatchReach)) return;
         var to = hands.To(target.Transform.Position);
-        if (to.Length() > CatchReach)
-        {
-            hands.Walk(to);
-            return;
-        }
         if (!hands.SelectWeapon(WeaponType.Hand) || !hands.Face(to, FacingTolerance)) return;
         hands.Press(hands.Hud.bt_catch?.SceneObject);
     }
