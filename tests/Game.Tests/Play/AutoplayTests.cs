@@ -60,6 +60,21 @@ public class AutoplayTests
         Assert.True(lowest >= GameConfig.MaxHealthMainplayer * 0.75f, $"the player fell to {lowest} health");
     }
 
+    /// <summary>Holding a gadget, the catch button opens no door: the bot puts it away for its hands first.</summary>
+    [Fact]
+    public void The_bot_puts_its_gadget_away_to_get_into_the_car()
+    {
+        using var game = GameHarness.Boot(seed: 2, level: 3, autoplay: true);
+        game.StepUntilPlaying();
+        var hud = game.Mgr.uiMgr.uiGameplay!;
+        game.Events.onCollectWeapon!.Invoke(Game.Core.WeaponType.BubbleGun);
+        hud.OnClickWeapon(Game.Core.WeaponType.BubbleGun);
+        game.Step(2);
+        Assert.Equal(Game.Core.WeaponType.BubbleGun, Game.Characters.MainPlayerController.instance!.weaponUsing);
+        Assert.True(game.StepUntil(() => GameMgr.instance?.generalVariables.levelResult is "victory" or "failed", 500), "the level did not end");
+        Assert.Equal("victory", GameMgr.instance!.generalVariables.levelResult);
+    }
+
     [Fact]
     public void The_bot_stops_pressing_play_when_the_day_cannot_be_played()
     {
