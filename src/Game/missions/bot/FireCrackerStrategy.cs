@@ -12,6 +12,6 @@ public sealed class FireCrackerStrategy : BotStrategy
 
     public override void Play(BotHands hands, ModelDataMission mission)
     {
-        if (shot.Aim(hands, mission, out _)) hands.Press(hands.Hud.bt_action?.SceneObject);
+        if (shot.Aim(hands, mission, out _) && hands.Press(hands.Hud.bt_action?.SceneObject)) shot.Fired();
     }
 }

@@ -55,6 +55,9 @@ public sealed class GadgetShot
         }
         var from = muzzle?.Invoke(hands);
         var aim = from != null ? (target.Transform.Position - from.Position).WithY(0f) : to;
-        return !hands.Player.isLockControll && hands.Face(aim, FacingTolerance);
+        return !hands.Player.isLockControll && hands.Face(aim, FacingTolerance) && chase.WorthAnotherShot(mission.Progress);
     }
+
+    /// <summary>The gadget's button was just pressed at the person aimed at.</summary>
+    public void Fired() => chase.Shot();
 }
