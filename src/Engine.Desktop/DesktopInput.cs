@@ -43,8 +43,8 @@ internal static class DesktopInput
     {
         var mouse = Raylib.GetMousePosition();
         into.PointerPosition = new Vector2(mouse.X, screenHeight - mouse.Y);
-        into.PrimaryDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        into.SecondaryDown = Raylib.IsMouseButtonDown(MouseButton.Right);
+        into.PrimaryDown = MouseButtonHook.Left.FrameState(Raylib.IsMouseButtonDown(MouseButton.Left));
+        into.SecondaryDown = MouseButtonHook.Right.FrameState(Raylib.IsMouseButtonDown(MouseButton.Right));
         into.Scroll = Raylib.GetMouseWheelMove();
         for (int i = 1; i < keyMap.Length; i++) into.Keys[i] = Raylib.IsKeyDown(keyMap[i]);
         // A tap shorter than a frame is already up again; the press queue still holds it, so it lasts one frame.

@@ -44,8 +44,12 @@ internal sealed class EdgeSmoothing : IDisposable
             Raylib.SetShaderValue(shader, locExact, screenWidth == width && screenHeight == height ? 1 : 0, ShaderUniformDataType.Int);
             Raylib.BeginShaderMode(shader);
         }
+        // The picture is opaque: blending would only add a read of every screen pixel.
+        Rlgl.DisableColorBlend();
         // Render textures are stored bottom-up: a negative source height flips them.
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (smooth) Raylib.EndShaderMode();
     }
 
@@ -73,7 +77,8 @@ internal sealed class EdgeSmoothing : IDisposable
         """;
 
     // Flat areas (most of the picture) leave after five reads. On an edge, the luminance of the four
-    // diagonal neighbours gives the edge's direction, and colour is averaged along it.
+    // diagonal neighbours gives the edge's direction, and colour is averaged over two reads along it
+    // (a second, wider pair costs the software rasteriser a tenth of its work for little more softness).
     const string Fragment = """
         #version 330
         uniform sampler2D texture0;
@@ -103,10 +108,7 @@ internal sealed class EdgeSmoothing : IDisposable
             vec2 dir = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
             float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
             dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -8.0, 8.0) * texel;
-            vec3 near = 0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb);
-            vec3 far = 0.5 * near + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-            float l = Luma(far);
-            finalColor = vec4(l < lo || l > hi ? near : far, 1.0);
+            finalColor = vec4(0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb), 1.0);
         }
         """;
 }

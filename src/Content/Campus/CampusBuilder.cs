@@ -13,7 +13,9 @@ public static class CampusBuilder
     {
         var campus = new SceneObject("Campus");
         var scenery = Blocks.Empty(campus.Transform, "Scenery", Vector3.Zero);
-        Grounds.Build(scenery.Transform);
+        // Not under the scenery: its pieces are baked one by one, so each can fade on its own.
+        var seeThrough = Blocks.Empty(campus.Transform, Game.Characters.ViewClearer.SceneryRootName, Vector3.Zero);
+        Grounds.Build(scenery.Transform, seeThrough.Transform);
         School.Build(scenery.Transform);
         Gym.Build(scenery.Transform);
         Stadium.Build(scenery.Transform);

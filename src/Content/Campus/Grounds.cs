@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.Characters;
 using Engine.Rendering;
 using Engine.Scene;
+using Game.Characters;
 using static Content.Campus.CampusPlan;
 using P = Content.Campus.CampusPalette;
 
@@ -14,8 +15,9 @@ internal static class Grounds
 
     /// <summary>Everything on the grass, in separate parts (plaza, roads, car parks, wall, groves) so
     /// that each bakes into its own mesh and parts out of view are not drawn. Markings come before the
-    /// surfaces they lie on, so that the nearer layer is drawn first.</summary>
-    public static void Build(Transform parent)
+    /// surfaces they lie on, so that the nearer layer is drawn first. Trees and lamp posts go
+    /// under <paramref name="seeThrough"/> instead, kept apart so each can fade when it is in the way.</summary>
+    public static void Build(Transform parent, Transform seeThrough)
     {
         var plaza = Blocks.Empty(parent, "Plaza", Vector3.Zero).Transform;
         for (float x = PlazaMin.X + 4f; x < PlazaMax.X; x += 8f)
@@ -24,12 +26,12 @@ internal static class Grounds
         Patch(plaza, "School walk", new Vector2(-3f, MainRoadZ), new Vector2(3f, PlazaMin.Y), P.Paving);
         Fountain(plaza, new Vector3(0f, 0f, 30f));
         Stage(plaza);
-        Gardens(plaza);
+        Gardens(plaza, seeThrough);
         Roads(Blocks.Empty(parent, "Roads", Vector3.Zero).Transform);
         Parking(Blocks.Empty(parent, "Parking east", Vector3.Zero).Transform, ParkingEastMin, ParkingEastMax, alongX: false);
         Parking(Blocks.Empty(parent, "Parking west", Vector3.Zero).Transform, ParkingWestMin, ParkingWestMax, alongX: true);
         Perimeter(parent);
-        // Trees and benches in groves of a 3 by 3 grid over the campus.
+        // Benches in groves of a 3 by 3 grid over the campus.
         var groves = new Transform[9];
         Transform Grove(Vector3 p)
         {
@@ -37,7 +39,7 @@ internal static class Grounds
             int gz = Math.Clamp((int)((p.Z - Min.Y) / (Max.Y - Min.Y) * 3f), 0, 2);
             return groves[gz * 3 + gx] ??= Blocks.Empty(parent, $"Grove {gx},{gz}", Vector3.Zero).Transform;
         }
-        foreach (var (p, s) in Trees) Tree(Grove(p), p, s);
+        foreach (var (p, s) in Trees) Tree(seeThrough, p, s);
         foreach (var (p, yaw) in Benches) Bench(Grove(p), p, yaw);
     }
 
@@ -118,7 +120,7 @@ internal static class Grounds
 
     /// <summary>Hedges along the plaza's sides with gaps to walk through, flower beds by the school
     /// and lamp posts along the walk.</summary>
-    static void Gardens(Transform plaza)
+    static void Gardens(Transform plaza, Transform seeThrough)
     {
         Color[] flowers = { P.Red, P.Yellow, Characters.Palette.Pink, P.White };
         foreach (float x in new[] { PlazaMin.X - 0.6f, PlazaMax.X + 0.6f })
@@ -134,8 +136,13 @@ internal static class Grounds
         }
         foreach (var lamp in LampPosts)
         {
-            Blocks.Post(plaza, "Lamp post", lamp, 0.07f, 3.2f, P.MetalDark, solid: true);
-            Blocks.Deco(plaza, "Lamp", lamp + new Vector3(0f, 3.3f, 0f), new Vector3(0.35f, 0.25f, 0.35f), P.Yellow);
+            var post = Blocks.Empty(seeThrough, "Lamp post", lamp);
+            Blocks.Post(post.Transform, "Pole", Vector3.Zero, 0.07f, 3.2f, P.MetalDark, solid: true);
+            Blocks.Deco(post.Transform, "Lamp", new Vector3(0f, 3.3f, 0f), new Vector3(0.35f, 0.25f, 0.35f), P.Yellow);
+            foreach (var r in post.GetComponentsInChildren<MeshRenderer>()) r.Static = true;
+            var fade = post.AddComponent<SeeThroughScenery>();
+            fade.Radius = 0.18f;
+            fade.Top = 3.45f;
         }
     }
 
@@ -160,13 +167,22 @@ internal static class Grounds
         Blocks.Shape(s, "Stage top", Shapes.Cylinder(3f, 0.1f), new Vector3(0f, 0.55f, 0f), P.Yellow);
     }
 
-    static void Tree(Transform parent, Vector3 foot, float size)
+    /// <summary>A trunk and a crown of two balls, baked together into a mesh of its own so the tree
+    /// can fade on its own.</summary>
+    static void Tree(Transform seeThrough, Vector3 foot, float size)
     {
-        var t = Blocks.Empty(parent, "Tree", foot).Transform;
+        var tree = Blocks.Empty(seeThrough, "Tree", foot);
+        var t = tree.Transform;
         Blocks.Post(t, "Trunk", Vector3.Zero, 0.22f * size, 2.2f * size, P.Trunk, solid: true);
         var leaf = (int)MathF.Abs(foot.X * 7f + foot.Z * 3f) % 5 == 0 ? P.LeafAutumn : P.Leaf;
         Blocks.Shape(t, "Crown", FlatMeshes.FacetedBall(1.5f * size), new Vector3(0f, 3.1f * size, 0f), leaf);
         Blocks.Shape(t, "Crown top", FlatMeshes.FacetedBall(1f * size, 6, 4), new Vector3(0.3f * size, 4.2f * size, 0.2f * size), P.LeafLight);
+        tree.AddComponent<MeshBaker>().Static = true;
+        var fade = tree.AddComponent<SeeThroughScenery>();
+        fade.Radius = 1.5f * size;
+        fade.Bottom = 3.1f * size;
+        fade.Top = 4.2f * size;
+        fade.StemRadius = 0.22f * size;
     }
 
     /// <summary>A park bench whose seat faces the yaw; its three seats are the sit points of the layout.</summary>

@@ -17,7 +17,7 @@ public static class GameplayPoints
 
     public static readonly Vector3[] PlayerStarts =
     {
-        new(0f, 0f, 16f), new(-8f, 0f, 18f), new(8f, 0f, 18f), new(-5f, 0f, 34f), new(5f, 0f, 34f),
+        new(0f, 0f, 16f), new(-8f, 0f, 18f), new(8f, 0f, 18f), new(-7f, 0f, 34f), new(7f, 0f, 34f),
     };
 
     public static SceneObject Build()

@@ -74,13 +74,14 @@ public partial class AICharacterController
                 {
                     var seat = targetPointClass;
                     _aiPath.Enabled = false;
+                    // Above the seat, then sitting down onto it while turning to face away from the back.
                     Transform.Position = seat.Position + halfSizePlayer;
                     UpdateLegAnimation(LegState.Idle, false);
+                    SitDown();
                     Tweens.Rotate(Transform, Rotations.Euler(0f, seat.EulerAngles.Y, 0f), 0.5f).SetEase(Ease.Linear);
                     yield return seatTurnWait;
-                    SitDown();
                     yield return Pause(GameRandom.Range(6f, 11f));
-                    Dynamic(RigidBodyConstraints.FreezeRotation);
+                    // Held on the seat while getting up; stepping off lets it walk again.
                     m_animator.Play(K.Character_Body_StandupSit, layer_body);
                     yield return standUpWait;
                     StepOffSeat();

@@ -33,6 +33,9 @@ public partial class AICharacterController : BaseCharacterController
     bool isSeated;
     /// <summary>Height of the body's root above the floor it stands on.</summary>
     const float StandingHeight = 0.9f;
+    /// <summary>The seated pose lowers the hips by a chair's height: a seat lies this far above the
+    /// floor, and a seated body's root this far below its standing height.</summary>
+    const float ChairHeight = 0.45f;
     public Transform? trCheckObstace, trCheckWall;
     public Vector3 boxSizeCheckObstace = new(0.03f, 0.13f, 0.17f);
 
@@ -139,14 +142,24 @@ public partial class AICharacterController : BaseCharacterController
         m_rigibody.Constraints = constraints;
     }
 
-    /// <summary>Sits where it is. The body keeps only its rotation frozen (a body frozen along x and z
-    /// sinks through the seat in this physics), and the agent lets go so nothing pushes it along.</summary>
+    /// <summary>Sits on the seat under it. Left to rest on the seat's collider the body would stand on
+    /// the bench with its hips a chair's height above the seat, so it is held still (kinematic) with
+    /// its root where a seated body's belongs; the agent lets go so nothing pushes it along. With no
+    /// seat under it, it sits where it is.</summary>
     void SitDown()
     {
         isSeated = true;
         _aiPath.Enabled = false;
-        Dynamic(RigidBodyConstraints.FreezeRotation);
         m_animator.Play(K.Character_Body_IdleSit, layer_body);
+        int mask = Mgr?.layermaskMgr?.maskWall ?? LayerMask.DefaultRaycastLayers;
+        if (!Physics.Raycast(Transform.Position, -Vector3.UnitY, out var seat, 2f * StandingHeight, mask))
+        {
+            Dynamic(RigidBodyConstraints.FreezeRotation);
+            return;
+        }
+        m_rigibody.IsKinematic = true;
+        m_rigibody.UseGravity = false;
+        Transform.Position = seat.Point + new Vector3(0f, StandingHeight - ChairHeight, 0f);
     }
 
     public void StopAllCorouAI()
@@ -184,6 +197,7 @@ public partial class AICharacterController : BaseCharacterController
     {
         if (!isSeated) return;
         isSeated = false;
+        Dynamic(RigidBodyConstraints.FreezeRotation);
         var grid = NavigationWorld.Current.Grid;
         int cell = grid?.NearestWalkable(Transform.Position + Transform.Forward.WithY(0f) * SeatApproach) ?? -1;
         if (cell < 0) return;

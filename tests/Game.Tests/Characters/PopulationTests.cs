@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Mathematics;
 using Engine.Prefs;
 using Engine.Scene;
 using Game.Characters;
@@ -82,7 +83,7 @@ public class PopulationTests
         level.Game.StepSeconds(0.2);
         ai.GoAndSit(seat);
         Assert.True(StepUntil(level, () => ai.m_animator.GetCurrentState(1) == AnimatorKeyConfig.Character_Body_IdleSit, 15), "never sat down");
-        Assert.True(Vector3.Distance(seat.Position + ai.halfSizePlayer, ai.Transform.Position) < 0.6f);
+        Assert.True(Vector3.Distance(seat.Position.WithY(0f), ai.Transform.Position.WithY(0f)) < 0.1f);
         Assert.Equal(Tags.Available, seat.SceneObject.Tag);
 
         ai.ChangeStatePlayer(CharacterState.Walk); // interrupted

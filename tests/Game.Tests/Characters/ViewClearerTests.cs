@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Rendering;
+using Game.Characters;
 
 namespace Game.Tests.Characters;
 
@@ -50,6 +51,22 @@ public class ViewClearerTests
         Assert.Equal(!shown, Game.Characters.ViewClearer.InTheWay(body, eye, player));
     }
 
+    /// <summary>Right beside the lens a body fills a third of the screen and all its height even off the line of sight,
+    /// as one sitting on a bench the camera passes does.</summary>
+    [Theory]
+    [InlineData(1.8f, 30f, false)]
+    [InlineData(2.6f, 35f, false)] // still as tall as the screen
+    [InlineData(1.8f, 60f, true)]  // out of the picture
+    [InlineData(3.6f, 30f, true)]  // far enough to leave the player most of the view
+    public void A_body_right_beside_the_lens_is_hidden(float fromEye, float degrees, bool shown)
+    {
+        var eye = new Vector3(0f, 2f, 0f);
+        var player = new Vector3(0f, 0.9f, 7f);
+        float a = degrees * MathF.PI / 180f;
+        var body = new Vector3(MathF.Sin(a) * fromEye, 0.9f, MathF.Cos(a) * fromEye);
+        Assert.Equal(!shown, Game.Characters.ViewClearer.InTheWay(body, eye, player));
+    }
+
     /// <summary>Against a wall the camera comes up to the player's back; then the player's own body goes.</summary>
     [Theory]
     [InlineData(-0.4f, 0.5f, true)]  // just behind the shoulders
@@ -59,5 +76,36 @@ public class ViewClearerTests
     {
         var body = new Vector3(5f, 0.9f, 5f);
         Assert.Equal(inside, Game.Characters.ViewClearer.InsideBody(body + new Vector3(0.2f, above, behind), body));
+    }
+
+    /// <summary>Trees and lamp posts fade while they cover the player, and come back when clear.
+    /// The camera stands behind the player (south of it), at the pitch given.</summary>
+    [Theory]
+    [InlineData("crown over the line of sight", -22f, 26f, -22.5f, 29f, 35f, true)]
+    [InlineData("crown beyond the player", -22f, 26f, -22.5f, 22f, 35f, false)]
+    [InlineData("crown beside the view", -22f, 26f, -16f, 29f, 35f, false)]
+    [InlineData("lamp post at the lens", 4f, 21f, 3.8f, 27.4f, 10f, true)]
+    [InlineData("lamp post near the camera, beside the player", -4f, 29f, -5f, 34f, 0f, true)]
+    [InlineData("lamp post well beside the line", 4f, 21f, 6.5f, 24f, 10f, false)]
+    public void Scenery_covering_the_player_fades_and_comes_back(string name, float pieceX, float pieceZ, float x, float z, float pitch, bool faded)
+    {
+        using var level = new CampusLevel();
+        var piece = Engine.Scene.SceneObject.Find(ViewClearer.SceneryRootName)!.GetComponentsInChildren<SeeThroughScenery>()
+            .OrderBy(p => Vector3.Distance(p.Transform.Position, new Vector3(pieceX, 0f, pieceZ))).First();
+        Assert.True(Vector3.Distance(piece.Transform.Position, new Vector3(pieceX, 0f, pieceZ)) < 0.1f, name);
+        var player = level.Player;
+        var rig = level.Game.Vars.trContainCamplayer!;
+        player.Transform.Position = new Vector3(x, 0.9f, z);
+        rig.Rotation = Rotations.Euler(pitch, 0f, 0f);
+        level.Game.StepSeconds(1);
+        Assert.Equal(faded ? SeeThroughScenery.FadedAlpha : 1f, piece.Alpha);
+        var drawn = piece.SceneObject.GetComponentsInChildren<MeshRenderer>().Where(r => r.Enabled).ToList();
+        Assert.NotEmpty(drawn);
+        Assert.All(drawn, r => Assert.Equal(faded, r.Material.Color.A < 0.999f));
+
+        player.Transform.Position = new Vector3(-12f, 0.9f, 30f);
+        level.Game.StepSeconds(1);
+        Assert.Equal(1f, piece.Alpha);
+        Assert.All(drawn, r => Assert.True(r.Material.Color.A >= 0.999f));
     }
 }

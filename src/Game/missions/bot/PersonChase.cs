@@ -35,7 +35,13 @@ public sealed class PersonChase
     /// <summary>When the person was last chosen.</summary>
     public float ChosenAt { get; private set; }
 
-    public void Reset() => target = null;
+    /// <summary>Forgets the target and the people given up on; those may go with their day's scene and
+    /// must not be kept for the rest of the run.</summary>
+    public void Reset()
+    {
+        target = null;
+        avoidUntil.Clear();
+    }
 
     /// <summary>Whether one more shot at the current person is worth it: after a few that did not move
     /// the mission on (a person seated behind a bench back, say) it is left for a while and another is
