@@ -30,11 +30,13 @@ public class AutoplayTests
     /// <summary>Day 4 (park a car, then run students over) and day 7 (ride the horse to its stop, then
     /// beat a guard) played by the bot through the pedals, the steering wheel, the stick and the buttons;
     /// day 13 on a seed where the first person in reach of the bubble gun sits behind a bench back, and a
-    /// generated day where the bout is won in the middle of a strike and the football exam follows.</summary>
+    /// generated day where the bout is won in the middle of a strike and the football exam follows; day 15
+    /// on a seed where the first person within the catch's reach stays out of its hands.</summary>
     [Theory]
     [InlineData(3, 2)]
     [InlineData(6, 4)]
     [InlineData(12, 3)]
+    [InlineData(14, 5)]
     [InlineData(16, 1)]
     public void The_bot_wins_these_days(int level, int seed)
     {

@@ -16,7 +16,10 @@ public sealed class PersonCatch
     const float ThrowSeconds = 1.5f;
 
     readonly WeaponType weapon;
-    readonly PersonChase chase = new(person => !person.isRagdollState && person.go_bodyCollider.ActiveSelf);
+    /// <summary>Standing this long at a person without the catch taking them (a bench back between) means another.</summary>
+    const float CatchTriesSeconds = 6f;
+
+    readonly PersonChase chase = new(person => !person.isRagdollState && person.go_bodyCollider.ActiveSelf, reachSeconds: CatchTriesSeconds);
 
     float thrownAt = -10f;
 

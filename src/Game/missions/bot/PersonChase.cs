@@ -17,17 +17,19 @@ public sealed class PersonChase
 
     readonly Dictionary<AICharacterController, float> avoidUntil = new();
     readonly Func<AICharacterController, bool> suits;
-    readonly float groupPenalty, hurtBonus;
+    readonly float groupPenalty, hurtBonus, reachSeconds;
     AICharacterController? target, shotAt;
-    float bestDistance, bestAt;
+    float bestDistance, bestAt, reachedAt = -1f;
     int shots, progressAtShots;
 
     /// <param name="suits">What else a person must be for this mission (standing, say).</param>
     /// <param name="groupPenalty">Metres of extra walking a lone person is worth, per friend: chatting
     /// friends join a fight.</param>
     /// <param name="hurtBonus">Metres of extra walking a person already hurt is worth: it falls sooner.</param>
-    public PersonChase(Func<AICharacterController, bool> suits, float groupPenalty = 15f, float hurtBonus = 0f) =>
-        (this.suits, this.groupPenalty, this.hurtBonus) = (suits, groupPenalty, hurtBonus);
+    /// <param name="reachSeconds">Longest the player may stand within reach of one person before it is
+    /// left for another (a catch that a bench back keeps from landing); by default it stays for good.</param>
+    public PersonChase(Func<AICharacterController, bool> suits, float groupPenalty = 15f, float hurtBonus = 0f, float reachSeconds = float.PositiveInfinity) =>
+        (this.suits, this.groupPenalty, this.hurtBonus, this.reachSeconds) = (suits, groupPenalty, hurtBonus, reachSeconds);
 
     /// <summary>The person chosen last, if any.</summary>
     public AICharacterController? Current => target;
@@ -69,6 +71,14 @@ public sealed class PersonChase
         if (!Chaseable(target, paras, now)) Choose(hands, paras, now);
         if (target == null) return null;
         float distance = hands.To(target.Transform.Position).Length();
+        if (distance > reach) reachedAt = -1f;
+        else if (reachedAt < 0f) reachedAt = now;
+        else if (now - reachedAt > reachSeconds)
+        {
+            avoidUntil[target] = now + ForgetStuckSeconds;
+            (target, reachedAt) = (null, -1f);
+            return null;
+        }
         if (distance <= reach || distance < bestDistance - 0.3f)
         {
             bestDistance = MathF.Min(bestDistance, distance);
@@ -108,5 +118,6 @@ public sealed class PersonChase
         if (target == previous) return;
         bestDistance = float.MaxValue;
         bestAt = now;
+        reachedAt = -1f;
     }
 }
