@@ -135,7 +135,13 @@ public sealed partial class UIGameplay
 
     // Football exam.
 
-    public void OnEnterFootballExam() => EnterBoardExam(go_FootballControll, go_ShootballStatus, ref slotFootballPrefab, "UI/slotFootball");
+    /// <summary>The shoot button is freed too: the goal that won an earlier exam left it pressed, and the
+    /// HUD is the same copy from day to day.</summary>
+    public void OnEnterFootballExam()
+    {
+        EnterBoardExam(go_FootballControll, go_ShootballStatus, ref slotFootballPrefab, "UI/slotFootball");
+        if (bt_shootball != null) bt_shootball.Interactable = true;
+    }
 
     /// <summary>The football exam starts on the field; the HUD has nothing to change then.</summary>
     public void OnStartFootballExam() { }
@@ -193,10 +199,12 @@ public sealed partial class UIGameplay
 
     // Archery exam.
 
+    /// <summary>The bow button is freed as for football: the arrow that won an earlier exam left it pressed.</summary>
     public void OnEnterArcheryExam()
     {
         currentTurn = 0;
         ShowOnly(go_ArcheryControll);
+        if (bt_shootArrow != null) bt_shootArrow.Interactable = true;
     }
 
     public void OnEndTurnShootArrow()
