@@ -77,8 +77,8 @@ internal sealed class EdgeSmoothing : IDisposable
         """;
 
     // Flat areas (most of the picture) leave after five reads. On an edge, the luminance of the four
-    // diagonal neighbours gives the edge's direction, and colour is averaged over two reads along it
-    // (a second, wider pair costs the software rasteriser a tenth of its work for little more softness).
+    // diagonal neighbours gives the edge's direction, and colour is averaged along it. (Dropping the
+    // wider pair saves a tenth of the rasteriser's work but leaves long, shallow edges stepped.)
     const string Fragment = """
         #version 330
         uniform sampler2D texture0;
@@ -108,7 +108,10 @@ internal sealed class EdgeSmoothing : IDisposable
             vec2 dir = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
             float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
             dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -8.0, 8.0) * texel;
-            finalColor = vec4(0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb), 1.0);
+            vec3 near = 0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb);
+            vec3 far = 0.5 * near + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float l = Luma(far);
+            finalColor = vec4(l < lo || l > hi ? near : far, 1.0);
         }
         """;
 }

@@ -58,6 +58,7 @@ public class CamPlayerController : Component
 
     /// <summary>The solid boxes of the vehicle the player is in; empty on foot.</summary>
     readonly List<BoxCollider> vehicleBoxes = new(4);
+    bool inVehicle;
 
     static GameMgr? Mgr => GameMgr.instance;
 
@@ -101,6 +102,7 @@ public class CamPlayerController : Component
 
     protected override void OnDisable()
     {
+        if (examFrame != null) EndExamFrame();
         var e = Mgr?.gameEvents;
         if (e == null) return;
         e.onPlayerSwitchControll -= OnSwitchControll;
@@ -150,7 +152,7 @@ public class CamPlayerController : Component
     void KeepCameraClear()
     {
         if (trPointCheckRaycast == null) return;
-        int mask = Mgr?.layermaskMgr?.maskWall ?? LayerMask.DefaultRaycastLayers;
+        int mask = SceneryMask();
         if (ProbeWall(mask)) SetDepth(mainCam.Transform.LocalPosition.Z + DepthStep);
         if (!ProbeWall(mask)) SetDepth(mainCam.Transform.LocalPosition.Z - DepthStep);
         HoldInFrontOfScenery(mask);
@@ -197,6 +199,15 @@ public class CamPlayerController : Component
         return true;
     }
 
+    /// <summary>Walls, and on foot the cars and horses too: a car parked where the camera would stand
+    /// filled the view from inside. In a vehicle its own body must not count, so vehicles are left out.</summary>
+    int SceneryMask()
+    {
+        var masks = Mgr?.layermaskMgr;
+        if (masks == null) return LayerMask.DefaultRaycastLayers;
+        return inVehicle ? masks.maskWall : masks.maskWall | masks.maskVehicle;
+    }
+
     bool ProbeWall(int mask)
     {
         var probe = trPointCheckRaycast!;
@@ -237,6 +248,7 @@ public class CamPlayerController : Component
     {
         minLocalPosZCam = _type == PlayerControllType.DriveCar ? CarDepth : OnFootDepth;
         vehicleBoxes.Clear();
+        inVehicle = _type != PlayerControllType.None;
         if (_type == PlayerControllType.None || MainPlayerController.instance?.vehicleUsing is not { } vehicle || !vehicle.Exists()) return;
         foreach (var box in vehicle.SceneObject.GetComponentsInChildren<BoxCollider>())
             if (!box.IsTrigger) vehicleBoxes.Add(box);
@@ -267,9 +279,16 @@ public class CamPlayerController : Component
     public void OnExitThrowBasketballExam()
     {
         UnlockView(PlayFieldOfView);
+        EndExamFrame();
+    }
+
+    /// <summary>The camera's own tilt back as the rig was built; also when the rig goes back to the pool mid-exam.</summary>
+    void EndExamFrame()
+    {
         examFrame = null;
         mainCam.Transform.LocalRotation = cameraTilt;
     }
+
     public void OnEnterFootballExam() => LockView(0f, 5f, ExamFieldOfView);
     public void OnExitFootballExam() => UnlockView(PlayFieldOfView);
     public void OnEnterArcheryExam() => LockView(0f, 5f, ExamFieldOfView);

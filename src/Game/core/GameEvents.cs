@@ -170,9 +170,11 @@ public sealed class GameEvents
         Vars.levelResult = isVictory ? "victory" : "failed";
         // What the game holds at each day's end, so that growth from day to day shows in the log.
         var host = EngineHost.Current;
-        Log.Info($"day {Vars.levelSelected + 1} ended: {Vars.levelResult}; live objects {host.Graph.CountLiveObjects()}, " +
-            $"event subscribers {SubscriberCount()}, routines {host.Routines.RunningCount}, tweens {host.Tweens.ActiveCount}, " +
-            $"working set {Environment.WorkingSet}, peak {host.Stats.PeakWorkingSetBytes}, managed {GC.GetTotalMemory(false)}");
+        var mission = gameMgr.gameDataMgr.dataLevel.CurrentMission(Vars.currentIndexMission);
+        Log.Info($"day {Vars.levelSelected + 1} ended: {Vars.levelResult} at mission {Vars.currentIndexMission + 1} ({mission?.missionType}, " +
+            $"{mission?.Progress}/{mission?.target}); live objects {host.Graph.CountLiveObjects()}, " +
+            $"event subscribers {SubscriberCount()}, routines {host.Routines.RunningCount}, tweens {host.Tweens.ActiveCount}");
+        Log.Measure($"day {Vars.levelSelected + 1} memory: working set {Environment.WorkingSet}, peak {host.Stats.PeakWorkingSetBytes}, managed {GC.GetTotalMemory(false)}");
         gameMgr.popupMgr.ShowPopup(isVictory ? PopupName.PopupVictory : PopupName.PopupFailed, CanvasType.CanvasPopupGameplay);
     }
 

@@ -135,12 +135,10 @@ public sealed partial class UIGameplay
 
     // Football exam.
 
-    /// <summary>The shoot button is freed too: the goal that won an earlier exam left it pressed, and the
-    /// HUD is the same copy from day to day.</summary>
     public void OnEnterFootballExam()
     {
         EnterBoardExam(go_FootballControll, go_ShootballStatus, ref slotFootballPrefab, "UI/slotFootball");
-        if (bt_shootball != null) bt_shootball.Interactable = true;
+        ReadyToShoot(bt_shootball);
     }
 
     /// <summary>The football exam starts on the field; the HUD has nothing to change then.</summary>
@@ -199,12 +197,19 @@ public sealed partial class UIGameplay
 
     // Archery exam.
 
-    /// <summary>The bow button is freed as for football: the arrow that won an earlier exam left it pressed.</summary>
     public void OnEnterArcheryExam()
     {
         currentTurn = 0;
         ShowOnly(go_ArcheryControll);
-        if (bt_shootArrow != null) bt_shootArrow.Interactable = true;
+        ReadyToShoot(bt_shootArrow);
+    }
+
+    /// <summary>A shot locks its button until its turn ends. An exam that ends with a shot in the air (its
+    /// mission done, the day over) never ends that turn, and the HUD lives on into the next days, so
+    /// every entry unlocks the button afresh.</summary>
+    static void ReadyToShoot(Button? shoot)
+    {
+        if (shoot != null) shoot.Interactable = true;
     }
 
     public void OnEndTurnShootArrow()

@@ -71,11 +71,44 @@ public class CarCameraTests
         Assert.Empty(Physics.OverlapSphere(eye, 0.1f, level.Game.Mgr.layermaskMgr.maskVehicle)); // pulled in, but not into the car
     }
 
-    static CarController BrownCarEntered(CampusLevel level)
+    /// <summary>On foot, a car parked where the camera would stand is scenery too: the camera comes in
+    /// front of it instead of showing the car from inside.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-10f)] // the view tilted right up, the camera low
+    public void On_foot_a_car_parked_behind_the_player_pulls_the_camera_in_front_of_it(float pitch)
+    {
+        using var level = new CampusLevel(level: 3);
+        var car = BrownCar(level);
+        var player = level.Player;
+        player.Transform.Position = new Vector3(20f, 0.9f, 6f);
+        player.m_rigibody.Velocity = Vector3.Zero;
+        level.Game.Step();
+        level.Game.Vars.trContainCamplayer!.Rotation = Rotations.Euler(pitch, 90f, 0f);
+        // Right where the camera stands, seven metres back and half a metre to the right.
+        car.m_rigibody.Position = new Vector3(13f, car.m_rigibody.Position.Y, 5.5f);
+        car.m_rigibody.Rotation = Rotations.Euler(0f, 90f, 0f);
+        car.m_rigibody.Velocity = Vector3.Zero;
+        level.Game.StepSeconds(1.5);
+
+        var eye = level.Game.Vars.trMainCam!.Position;
+        int vehicles = level.Game.Mgr.layermaskMgr!.maskVehicle;
+        Assert.Empty(Physics.OverlapSphere(eye, 0.05f, vehicles));
+        var chest = player.Transform.Position + new Vector3(0f, 0.5f, 0f);
+        Assert.False(Physics.Raycast(chest, eye - chest, out var hit, Vector3.Distance(chest, eye), vehicles),
+            $"{hit.Collider?.SceneObject.Name} stands between the camera at {eye} and the player");
+    }
+
+    static CarController BrownCar(CampusLevel level)
     {
         var objects = level.Mgr.trcontainMapObjects;
-        var car = Enumerable.Range(0, objects.ChildCount).Select(i => objects.GetChild(i).SceneObject.GetComponent<CarController>())
+        return Enumerable.Range(0, objects.ChildCount).Select(i => objects.GetChild(i).SceneObject.GetComponent<CarController>())
             .First(c => c != null && c.carName == PrefabName.BrownCar)!;
+    }
+
+    static CarController BrownCarEntered(CampusLevel level)
+    {
+        var car = BrownCar(level);
         var door = car.trContainGetout!.GetChild(0).Position;
         level.Player.m_rigibody.Position = door;
         level.Player.m_rigibody.Rotation = Rotations.Euler(0f, MathF.Atan2(car.Transform.Position.X - door.X, car.Transform.Position.Z - door.Z) * Mathf.Rad2Deg, 0f);

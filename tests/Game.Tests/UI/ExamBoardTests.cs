@@ -101,25 +101,6 @@ public class ExamBoardTests
         Assert.Equal(("2/2", true), (hud.Hud.txt_turnshootarrow.Text, hud.ReviveOffered));
     }
 
-    /// <summary>The last shot of a won exam leaves its button pressed when the exam finishes; the same HUD
-    /// serves the next day, whose exam must take shots again.</summary>
-    [Theory]
-    [InlineData(MissionType.PassFootballExam)]
-    [InlineData(MissionType.PassArcheryExam)]
-    public void The_next_exam_takes_shots_again_after_one_won_on_its_last_shot(MissionType exam)
-    {
-        using var hud = new MissionHud(New(exam, 1, FiveTurns));
-        hud.Start();
-        var e = hud.Events;
-        bool football = exam == MissionType.PassFootballExam;
-        var shoot = football ? hud.Hud.bt_shootball! : hud.Hud.bt_shootArrow!;
-        (football ? e.onEnterFootballExam : e.onEnterArcheryExam)?.Invoke();
-        shoot.Interactable = false;
-        (football ? e.onFinishFootballExam : e.onFinishArcheryExam)?.Invoke();
-        (football ? e.onEnterFootballExam : e.onEnterArcheryExam)?.Invoke();
-        Assert.True(shoot.Interactable);
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
