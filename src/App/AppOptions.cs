@@ -18,4 +18,5 @@ public sealed class AppOptions
     public string? Demo { get; set; }
     public int? Level { get; set; }
     public bool Autoplay { get; set; }
+    public bool Campaign { get; set; }
 }

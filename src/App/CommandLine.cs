@@ -7,7 +7,7 @@ public sealed class CommandLine
 {
     public const string Usage =
         "usage: campus-rumble [--headless] [--frames N] [--level N] [--profile DIR] [--seed S] [--size WxH] [--fullscreen] " +
-        "[--screenshot PATH] [--report PATH] [--offline] [--autoplay] [--mute] [--uncapped] [--demo NAME]";
+        "[--screenshot PATH] [--report PATH] [--offline] [--autoplay] [--campaign] [--mute] [--uncapped] [--demo NAME]";
 
     readonly IReadOnlyList<string> args;
     readonly AppOptions options = new();
@@ -38,6 +38,7 @@ public sealed class CommandLine
                 case "--mute": o.Mute = true; break;
                 case "--uncapped": o.Uncapped = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--campaign": o.Campaign = true; break;
                 case "--profile": o.Profile = Value(arg); break;
                 case "--screenshot": o.Screenshot = Value(arg); break;
                 case "--report": o.Report = Value(arg); break;
@@ -79,6 +80,8 @@ public sealed class CommandLine
         if (o.Headless && o.Screenshot != null) error = "--screenshot needs a window; leave out --headless";
         else if (o.Headless && o.Fullscreen) error = "--fullscreen needs a window; leave out --headless";
         else if (o.Demo != null && (o.Level != null || o.Autoplay)) error = "--demo shows a scene of its own; it cannot be combined with --level or --autoplay";
+        else if (o.Campaign && !o.Autoplay) error = "--campaign is how the bot plays; it needs --autoplay";
+        else if (o.Campaign && o.Level != null) error = "--campaign starts at home from the highest unlocked day; it cannot be combined with --level";
         else error = CheckProfile(o.Profile) ?? CheckReport(o.Report);
     }
 

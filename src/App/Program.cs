@@ -30,6 +30,7 @@ using var host = GameBoot.Start(new BootOptions
     Demo = options.Demo,
     Level = options.Level,
     Autoplay = options.Autoplay,
+    Campaign = options.Campaign,
 });
 
 int status = 0;

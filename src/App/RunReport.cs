@@ -9,7 +9,10 @@ public static class RunReport
 {
     /// <summary>Game keys, in report order; the game fills them through the host's report values.</summary>
     public static readonly string[] GameKeys =
-        { "level", "missionIndex", "missionType", "missionProgress", "missionTarget", "levelResult", "gold", "lastLevelUnlocked", "stateHash" };
+        {
+            "level", "missionIndex", "missionType", "missionProgress", "missionTarget", "levelResult", "gold", "lastLevelUnlocked", "stateHash",
+            "daysWon", "daysFailed", "revivesUsed", "liveObjects", "eventSubscribers",
+        };
 
     /// <summary>False, with the reason logged, when the file cannot be written (the folder went away, say).</summary>
     public static bool TryWrite(string path, EngineHost host)

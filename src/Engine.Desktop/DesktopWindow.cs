@@ -51,6 +51,7 @@ public static class DesktopWindow
             var clock = Stopwatch.StartNew();
             double last = 0;
             long frame = 0, meshDraws = 0;
+            int mostEffectDraws = 0, mostParticles = 0, drawsForMostParticles = 0;
             while (!Raylib.WindowShouldClose() && !host.Device.QuitRequested)
             {
                 int rate = options.Uncapped ? 0 : host.Device.TargetFrameRate;
@@ -72,8 +73,11 @@ public static class DesktopWindow
 
                 host.Simulate(delta);
                 Raylib.BeginDrawing();
+                effects.BeginFrame();
                 renderer.Draw(host.Rendering, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 meshDraws += renderer.DrawnLastFrame;
+                mostEffectDraws = Math.Max(mostEffectDraws, effects.DrawsLastFrame);
+                if (effects.ParticlesLastFrame > mostParticles) (mostParticles, drawsForMostParticles) = (effects.ParticlesLastFrame, effects.DrawsLastFrame);
                 ui.DrawOverlay(width, height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 overlay.Draw(ui.Font.Font, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 frame++;
@@ -85,10 +89,11 @@ public static class DesktopWindow
 
                 double frameMs = (clock.Elapsed.TotalSeconds - now) * 1000.0;
                 host.Stats.Record(frameMs, host.LastSimMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
-                overlay.Record(frameMs, host.LastSimMilliseconds, renderer.DrawnLastFrame);
+                overlay.Record(frameMs, host.LastSimMilliseconds, renderer.DrawnLastFrame + effects.DrawsLastFrame);
                 if (isLastFrame) break;
             }
             if (frame > 0) Log.Info($"mesh draws per frame: {meshDraws / (double)frame:F0} (shadow pass included)");
+            if (frame > 0) Log.Info($"effect draws: at most {mostEffectDraws} in a frame; {drawsForMostParticles} for the {mostParticles} particles of the busiest frame");
             host.Rendering.Pictures = Engine.Rendering.StandInPictures.Instance;
         }
         AudioSystem.Of(host).Output = null;

@@ -44,8 +44,12 @@ internal sealed class EdgeSmoothing : IDisposable
             Raylib.SetShaderValue(shader, locExact, screenWidth == width && screenHeight == height ? 1 : 0, ShaderUniformDataType.Int);
             Raylib.BeginShaderMode(shader);
         }
+        // The picture is opaque: blending would only add a read of every screen pixel.
+        Rlgl.DisableColorBlend();
         // Render textures are stored bottom-up: a negative source height flips them.
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (smooth) Raylib.EndShaderMode();
     }
 
@@ -73,7 +77,8 @@ internal sealed class EdgeSmoothing : IDisposable
         """;
 
     // Flat areas (most of the picture) leave after five reads. On an edge, the luminance of the four
-    // diagonal neighbours gives the edge's direction, and colour is averaged along it.
+    // diagonal neighbours gives the edge's direction, and colour is averaged along it. (Dropping the
+    // wider pair saves a tenth of the rasteriser's work but leaves long, shallow edges stepped.)
     const string Fragment = """
         #version 330
         uniform sampler2D texture0;

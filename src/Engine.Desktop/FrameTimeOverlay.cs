@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Engine.Desktop;
 
-/// <summary>The F3 overlay: frames per second, frame and simulation milliseconds and mesh draws,
+/// <summary>The F3 overlay: frames per second, frame and simulation milliseconds and draws (meshes and effects),
 /// averaged over a short window so the figures can be read while they change.</summary>
 internal sealed class FrameTimeOverlay
 {
@@ -20,11 +20,11 @@ internal sealed class FrameTimeOverlay
     public void Toggle() => Visible = !Visible;
 
     /// <summary>Adds one frame's figures; cheap enough to call whether or not the overlay shows.</summary>
-    public void Record(double frameMs, double simMs, int meshDraws)
+    public void Record(double frameMs, double simMs, int draws)
     {
         sumFrameMs += frameMs;
         sumSimMs += simMs;
-        sumDraws += meshDraws;
+        sumDraws += draws;
         worstFrameMs = Math.Max(worstFrameMs, frameMs);
         frames++;
         sinceRefresh += frameMs / 1000.0;

@@ -37,9 +37,10 @@ public sealed class GameHarness : IDisposable
     /// dispose); given preferences are kept in memory with nothing on disk; with neither, a fresh
     /// folder is made and deleted after. Extra content is registered after the game's own, before the
     /// first scene; without the first scene only the content is there, for tests of single pieces.
-    /// A level starts at once, as the play button would; autoplay lets the bot play.</summary>
+    /// A level starts at once, as the play button would; autoplay lets the bot play, and campaign lets
+    /// it go on day after day.</summary>
     public static GameHarness Boot(int seed = 1, bool offline = true, string? profileFolder = null, int? level = null, bool autoplay = false,
-        IPreferenceStore? preferences = null, Action<EngineHost>? extraContent = null, bool firstScene = true)
+        IPreferenceStore? preferences = null, Action<EngineHost>? extraContent = null, bool firstScene = true, bool campaign = false)
     {
         if (profileFolder != null && preferences != null)
             throw new ArgumentException("a profile folder holds its own preferences; give one or the other");
@@ -47,12 +48,13 @@ public sealed class GameHarness : IDisposable
         // The game's singletons belong to the host that made them; a previous game's must not answer.
         GameMgr.instance = null;
         MainPlayerController.instance = null;
+        Game.Services.SimplePool.Reset();
         bool temporary = profileFolder == null && preferences == null;
         string? profile = temporary ? Path.Combine(Path.GetTempPath(), "campus-rumble-test-" + Guid.NewGuid().ToString("N")) : profileFolder;
         var host = GameBoot.Start(new BootOptions
         {
             ProfileFolder = profile, Preferences = preferences, Headless = true, Seed = seed, Offline = offline,
-            Level = level, Autoplay = autoplay, ExtraContent = extraContent, LoadFirstScene = firstScene,
+            Level = level, Autoplay = autoplay, Campaign = campaign, ExtraContent = extraContent, LoadFirstScene = firstScene,
         });
         var game = new GameHarness(host, profile, temporary);
         // The first frame wakes the first scene: its game manager is there once Boot returns.

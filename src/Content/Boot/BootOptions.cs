@@ -21,6 +21,8 @@ public sealed class BootOptions
     public int? Level { get; init; }
     /// <summary>A bot plays the level through the on-screen controls.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>The bot goes on day after day: next day after a win, the same day again after a loss.</summary>
+    public bool Campaign { get; init; }
     /// <summary>When set, used instead of the profile's preference file (tests).</summary>
     public IPreferenceStore? Preferences { get; init; }
     /// <summary>Registers more content after the game's own and before the first scene loads, so it can

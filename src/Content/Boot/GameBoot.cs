@@ -29,7 +29,7 @@ public static class GameBoot
         if (!options.LoadFirstScene) return host;
         host.Scenes.Load(options.Demo != null ? Demo.DemoScenes.ByName[options.Demo] : GameContent.FirstSceneName);
         if (options.Level is int level) LevelStarter.Create(level);
-        if (options.Autoplay) Game.Missions.AutoPlayer.Create();
+        if (options.Autoplay) Game.Missions.AutoPlayer.Create(options.Campaign);
         return host;
     }
 

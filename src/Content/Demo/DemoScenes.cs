@@ -18,6 +18,7 @@ public static class DemoScenes
         ["level0"] = LevelStart.Name,
         ["crowd"] = CrowdStart.Name,
         ["portraits"] = PortraitGallery.Name,
+        ["effects"] = EffectsShowcase.Name,
     };
 
     public static void Register(EngineHost host)
@@ -33,5 +34,6 @@ public static class DemoScenes
         LevelStart.Register(host);
         CrowdStart.Register(host);
         PortraitGallery.Register(host);
+        EffectsShowcase.Register(host);
     }
 }

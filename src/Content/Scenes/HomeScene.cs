@@ -23,6 +23,7 @@ public static class HomeScene
 
     public static void Build()
     {
+        Screens.Hud.HudWarmUp.Start();
         SceneLighting.Apply();
         CampusBuilder.Build();
 

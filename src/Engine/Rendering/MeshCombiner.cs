@@ -10,6 +10,11 @@ public static class MeshCombiner
 {
     const int MaxVertices = 65000;
 
+    /// <summary>Whether a renderer can be baked into a shared mesh: an enabled, opaque, lit,
+    /// shadow-casting one (its look is then the same as a vertex colour's).</summary>
+    public static bool Bakes(MeshRenderer r) =>
+        r.Mesh != null && r.Enabled && !r.Material.Unlit && r.Material.Color.A >= 0.999f && r.CastShadows;
+
     /// <summary>Combines and returns the renderers it made, placed under a new child of the root;
     /// they are <see cref="MeshRenderer.Static"/> when the root never moves.</summary>
     public static List<MeshRenderer> Combine(SceneObject root, string name = "Combined", bool isStatic = false)
@@ -42,8 +47,7 @@ public static class MeshCombiner
         foreach (var source in sources)
         {
             var mesh = source.Mesh;
-            if (mesh == null || !source.Enabled || source.Material.Unlit || source.Material.Color.A < 0.999f || !source.CastShadows) continue;
-            if (mesh.Vertices.Length > MaxVertices) continue;
+            if (!Bakes(source) || mesh!.Vertices.Length > MaxVertices) continue;
             if (verts.Count + mesh.Vertices.Length > MaxVertices) Flush();
             // Into the root's space, so the combined meshes sit at the root's pose.
             var m = source.Transform.LocalToWorld * inverseRoot;

@@ -32,6 +32,21 @@ public sealed class SkinBuilder
     public void Add(Mesh part, Transform bone, Vector3 offset, Color color, Quaternion? rotation = null) =>
         Add(part, bone, Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(offset), color);
 
+    /// <summary>Fixes every renderer below the bone that <see cref="MeshCombiner.Bakes"/> to it, and
+    /// switches them off: a machine of rigid parts (a car and its wheels) then draws as one body.</summary>
+    public void AddRenderersOf(Transform bone)
+    {
+        var found = new List<MeshRenderer>();
+        bone.SceneObject.GetComponentsInChildren(found);
+        Matrix4x4.Invert(bone.LocalToWorld, out var worldToBone);
+        foreach (var r in found)
+        {
+            if (!MeshCombiner.Bakes(r)) continue;
+            Add(r.Mesh!, bone, r.Transform.LocalToWorld * worldToBone, r.Material.Color);
+            r.Enabled = false;
+        }
+    }
+
     /// <summary>Puts the collected parts on a skinned renderer added to the object.</summary>
     public SkinnedMeshRenderer Build(SceneObject owner)
     {

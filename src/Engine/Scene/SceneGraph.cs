@@ -24,6 +24,24 @@ public sealed class SceneGraph
     public int RootCount => roots.Count;
     public SceneObject GetRoot(int index) => roots[index];
 
+    /// <summary>Every object not destroyed, active or not (pooled copies count): a figure that must not
+    /// grow from one scene to the next. It walks the whole tree, so it is for checks, not for frames.</summary>
+    public int CountLiveObjects()
+    {
+        int count = 0;
+        for (int i = 0; i < roots.Count; i++) count += CountTree(roots[i].Transform);
+        return count;
+    }
+
+    static int CountTree(Transform node)
+    {
+        if (node.SceneObject.destroyed) return 0;
+        int count = 1;
+        var children = node.children;
+        for (int i = 0; i < children.Count; i++) count += CountTree(children[i]);
+        return count;
+    }
+
     internal void AddRoot(SceneObject obj)
     {
         roots.Add(obj);

@@ -216,6 +216,10 @@ public partial class BaseCharacterController
         return person != null && person != this;
     }
 
+    /// <summary>The vehicle ahead: the one the thin ray meets, or else the nearest one whose body
+    /// comes within the same reach, its middle within a forgiving angle of the facing and no scenery
+    /// between. Seen head-on a horse is only 0.7 wide, and a player who walked up to it seldom stands
+    /// dead on its line (letting go of the stick turns the body a little too).</summary>
     public bool ProbeVehicle(out BaseVehicle vehicle)
     {
         vehicle = null!;
@@ -223,8 +227,28 @@ public partial class BaseCharacterController
         if (from == null || from.ChildCount == 0) return false;
         float reach = Vector3.Distance(from.Position, from.GetChild(0).Position);
         int mask = Mgr?.layermaskMgr?.maskVehicle ?? 0;
-        if (!Physics.Raycast(from.Position, from.Forward, out var hit, reach, mask)) return false;
-        vehicle = hit.Collider.SceneObject.GetComponentInParent<BaseVehicle>()!;
+        if (Physics.Raycast(from.Position, from.Forward, out var hit, reach, mask) && VehicleOf(hit.Collider, out vehicle)) return true;
+        var forward = from.Forward.WithY(0f);
+        int found = Physics.OverlapSphere(from.Position, reach, catchCandidates, mask);
+        float best = float.MaxValue;
+        for (int i = 0; i < found; i++)
+        {
+            var body = catchCandidates[i];
+            if (!VehicleOf(body, out var near)) continue;
+            var to = body.WorldCenter - from.Position;
+            var flat = to.WithY(0f);
+            float distance = flat.Length();
+            if (distance < 1e-3f || distance >= best || Vectors.Angle(forward, flat) > CatchHalfAngle) continue;
+            if (Physics.Raycast(from.Position, flat, distance, MaskEnvironment)) continue;
+            best = distance;
+            vehicle = near;
+        }
+        return vehicle != null;
+    }
+
+    static bool VehicleOf(Collider collider, out BaseVehicle vehicle)
+    {
+        vehicle = collider.SceneObject.GetComponentInParent<BaseVehicle>()!;
         return vehicle != null;
     }
 
@@ -246,19 +270,27 @@ public partial class BaseCharacterController
     }
 
     readonly List<Collider> feetOverlaps = new(4);
+    /// <summary>How far beyond the probe's own half height a weapon at the feet is still in reach.</summary>
+    const float PickUpStep = 0.5f;
 
-    /// <summary>A sweep that starts inside a pick-up does not see it, so what lies between the feet and
-    /// the start of the sweep is found by an overlap.</summary>
+    /// <summary>A sweep that starts inside a pick-up does not see it, and a player standing beside or
+    /// over a weapon expects the catch to take it: what lies within a step around the feet is found
+    /// by an overlap, the nearest first.</summary>
     bool PickUpAtFeet(Transform from, float radius, int mask, out ObjectPickUp pickUp)
     {
         pickUp = null!;
-        var feet = Transform.Position.WithY(from.Position.Y) + Transform.Forward.WithY(0f) * radius;
-        int count = Physics.OverlapSphere(feet, radius, feetOverlaps, mask, true);
+        var feet = Transform.Position.WithY(from.Position.Y);
+        int count = Physics.OverlapSphere(feet, radius + PickUpStep, feetOverlaps, mask, true);
+        float best = float.MaxValue;
         for (int i = 0; i < count; i++)
         {
-            pickUp = feetOverlaps[i].SceneObject.GetComponentInParent<ObjectPickUp>()!;
-            if (pickUp != null) return true;
+            var near = feetOverlaps[i].SceneObject.GetComponentInParent<ObjectPickUp>();
+            if (near == null) continue;
+            float distance = (near.Transform.Position - feet).WithY(0f).Length();
+            if (distance >= best) continue;
+            best = distance;
+            pickUp = near;
         }
-        return false;
+        return pickUp != null;
     }
 }

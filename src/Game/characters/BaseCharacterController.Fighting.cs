@@ -123,10 +123,13 @@ public partial class BaseCharacterController
     public void StartCheckFightTrigger()
     {
         StopRoutine(corouCheckFightTrigger);
-        corouCheckFightTrigger = StartRoutine(ieCheckFightTrigger());
         isFighting = true;
         isLockControll = true;
         moveSpeed = 0f;
+        var window = StartRoutine(ieCheckFightTrigger());
+        // Its first pass runs at once, and a blow in it may already have closed the window (the bout's last).
+        if (isFighting) corouCheckFightTrigger = window;
+        else StopRoutine(window);
     }
 
     /// <summary>Every frame of the window, each collider touched is struck once.</summary>

@@ -43,6 +43,23 @@ public class CamPlayerController : Component
     const float CameraX = 0.5f, CameraY = 0.53f;
     const float ExamFieldOfView = 40f, PlayFieldOfView = 45f;
 
+    /// <summary>Top corners sampled on each box of the vehicle ridden: its roof line is what shows first over a wall.</summary>
+    static readonly Vector3[] boxTopCorners = [new(-0.5f, 0.5f, -0.5f), new(0.5f, 0.5f, -0.5f), new(-0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f)];
+    /// <summary>Each pass pulls the camera in front of what hid a corner; a second pass catches what the new place reveals.</summary>
+    const int VehicleViewPasses = 2;
+
+    /// <summary>At the basketball spot the ring sits this many degrees over the view's middle: under
+    /// the throw slots across the top of the screen, well clear of the player's head.</summary>
+    const float RingOverMiddle = 4f;
+
+    /// <summary>What the camera tilts to frame during the basketball exam; null otherwise.</summary>
+    Transform? examFrame;
+    Quaternion cameraTilt = Quaternion.Identity;
+
+    /// <summary>The solid boxes of the vehicle the player is in; empty on foot.</summary>
+    readonly List<BoxCollider> vehicleBoxes = new(4);
+    bool inVehicle;
+
     static GameMgr? Mgr => GameMgr.instance;
 
     protected override void Awake()
@@ -50,6 +67,7 @@ public class CamPlayerController : Component
         mainCam = Transform.GetChild(0).SceneObject.GetComponent<Camera>()!;
         trPointCheckRaycast = Transform.Find("pointCheckRaycast");
         trTargetAim = Transform.Find("aimTarget");
+        cameraTilt = mainCam.Transform.LocalRotation;
         deltaCamToPointRaycast = new Vector3(0f, 0f, -1f);
         isMobilePlatform = true;
         var vars = Mgr?.generalVariables;
@@ -84,6 +102,7 @@ public class CamPlayerController : Component
 
     protected override void OnDisable()
     {
+        if (examFrame != null) EndExamFrame();
         var e = Mgr?.gameEvents;
         if (e == null) return;
         e.onPlayerSwitchControll -= OnSwitchControll;
@@ -112,13 +131,28 @@ public class CamPlayerController : Component
             Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, view, deltaRotateCam);
         }
         KeepCameraClear();
+        if (examFrame.Exists()) Frame(examFrame!.Position);
+    }
+
+    /// <summary>Tilts the camera itself (not the rig) so the target sits just over the view's middle:
+    /// the rig's exam pitch and the camera's usual downward tilt would put the ring at the top edge,
+    /// under the screen's top bar.</summary>
+    void Frame(Vector3 target)
+    {
+        var cam = mainCam.Transform;
+        var to = target - cam.Position;
+        float level = new Vector2(to.X, to.Z).Length();
+        if (level < 1e-3f) return;
+        float elevation = MathF.Atan2(to.Y, level) * Mathf.Rad2Deg;
+        float rigPitch = Mathf.DeltaAngle(0f, Transform.EulerAngles.X);
+        cam.LocalRotation = Rotations.Euler(RingOverMiddle - elevation - rigPitch, 0f, 0f);
     }
 
     /// <summary>Creeps the camera in while a wall stands between it and the rig, and back out when clear.</summary>
     void KeepCameraClear()
     {
         if (trPointCheckRaycast == null) return;
-        int mask = Mgr?.layermaskMgr?.maskWall ?? LayerMask.DefaultRaycastLayers;
+        int mask = SceneryMask();
         if (ProbeWall(mask)) SetDepth(mainCam.Transform.LocalPosition.Z + DepthStep);
         if (!ProbeWall(mask)) SetDepth(mainCam.Transform.LocalPosition.Z - DepthStep);
         HoldInFrontOfScenery(mask);
@@ -128,16 +162,50 @@ public class CamPlayerController : Component
     /// building does not see it. The way out from the player's shoulders to the camera starts in the
     /// open (and above benches and low walls), so the camera is held at once in front of whatever that
     /// way meets: it never shows the inside of a building, a wall or a roof, and nothing solid stands
-    /// between it and the player.</summary>
+    /// between it and the player. A car is far wider than the driver's shoulders: the ways from its
+    /// roof corners must be clear too, or a wall beside the road hides half of it.</summary>
     void HoldInFrontOfScenery(int mask)
     {
-        var cam = mainCam.Transform;
         var shoulders = Transform.TransformPoint(new Vector3(0f, CameraY, 0f));
+        PullInFrontOf(shoulders, shoulders, mask);
+        for (int pass = 0; pass < VehicleViewPasses; pass++)
+        {
+            bool pulled = false;
+            foreach (var box in vehicleBoxes)
+            {
+                if (!box.Exists()) continue;
+                foreach (var corner in boxTopCorners)
+                    pulled |= PullInFrontOf(box.Transform.TransformPoint(box.Center + corner * box.Size), shoulders, mask);
+            }
+            if (!pulled) return;
+        }
+    }
+
+    /// <summary>Casts from a point on what the camera follows to the camera; when scenery lies in the
+    /// way, brings the camera in along the way from the shoulders to just in front of it.</summary>
+    bool PullInFrontOf(Vector3 from, Vector3 shoulders, int mask)
+    {
+        var cam = mainCam.Transform;
+        var sight = cam.Position - from;
+        float sightLength = sight.Length();
+        if (sightLength < 1e-4f || !Physics.SphereCast(from, CameraRadius, sight / sightLength, out var hit, sightLength, mask)) return false;
         var way = cam.Position - shoulders;
-        float length = way.Length();
-        if (length < 1e-4f || !Physics.SphereCast(shoulders, CameraRadius, way / length, out var hit, length, mask)) return;
-        cam.Position = shoulders + way * (hit.Distance / length);
+        float wayLengthSquared = way.LengthSquared();
+        if (wayLengthSquared < 1e-8f) return false;
+        var blocked = from + sight * (hit.Distance / sightLength);
+        float share = Math.Clamp(Vector3.Dot(blocked - shoulders, way) / wayLengthSquared, 0f, 1f);
+        cam.Position = shoulders + way * share;
         trPointCheckRaycast!.LocalPosition = cam.LocalPosition + deltaCamToPointRaycast;
+        return true;
+    }
+
+    /// <summary>Walls, and on foot the cars and horses too: a car parked where the camera would stand
+    /// filled the view from inside. In a vehicle its own body must not count, so vehicles are left out.</summary>
+    int SceneryMask()
+    {
+        var masks = Mgr?.layermaskMgr;
+        if (masks == null) return LayerMask.DefaultRaycastLayers;
+        return inVehicle ? masks.maskWall : masks.maskWall | masks.maskVehicle;
     }
 
     bool ProbeWall(int mask)
@@ -175,9 +243,16 @@ public class CamPlayerController : Component
 
     public void OnUpRotateCam(PointerEventData eventData) => isStartRotate = false;
 
-    /// <summary>A car lets the camera back off farther.</summary>
-    public void OnSwitchControll(PlayerControllType _type) =>
+    /// <summary>A car lets the camera back off farther; a vehicle's body is kept in view as a whole.</summary>
+    public void OnSwitchControll(PlayerControllType _type)
+    {
         minLocalPosZCam = _type == PlayerControllType.DriveCar ? CarDepth : OnFootDepth;
+        vehicleBoxes.Clear();
+        inVehicle = _type != PlayerControllType.None;
+        if (_type == PlayerControllType.None || MainPlayerController.instance?.vehicleUsing is not { } vehicle || !vehicle.Exists()) return;
+        foreach (var box in vehicle.SceneObject.GetComponentsInChildren<BoxCollider>())
+            if (!box.IsTrigger) vehicleBoxes.Add(box);
+    }
 
     void LockView(float angle, float speed, float? fieldOfView)
     {
@@ -195,8 +270,25 @@ public class CamPlayerController : Component
 
     public void OnEnterRunTest() => LockView(30f, 1f, null);
     public void OnExitRunTest() => UnlockView(null);
-    public void OnEnterThrowBasketballExam() => LockView(5f, 3f, ExamFieldOfView);
-    public void OnExitThrowBasketballExam() => UnlockView(PlayFieldOfView);
+    public void OnEnterThrowBasketballExam()
+    {
+        LockView(5f, 3f, ExamFieldOfView);
+        examFrame = Mgr?.gameplayMgr?.trBasketballshit;
+    }
+
+    public void OnExitThrowBasketballExam()
+    {
+        UnlockView(PlayFieldOfView);
+        EndExamFrame();
+    }
+
+    /// <summary>The camera's own tilt back as the rig was built; also when the rig goes back to the pool mid-exam.</summary>
+    void EndExamFrame()
+    {
+        examFrame = null;
+        mainCam.Transform.LocalRotation = cameraTilt;
+    }
+
     public void OnEnterFootballExam() => LockView(0f, 5f, ExamFieldOfView);
     public void OnExitFootballExam() => UnlockView(PlayFieldOfView);
     public void OnEnterArcheryExam() => LockView(0f, 5f, ExamFieldOfView);

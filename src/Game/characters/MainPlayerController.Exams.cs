@@ -389,6 +389,9 @@ public partial class MainPlayerController
     /// <summary>The bout is over: the player goes on at full health, so the next blow does not end the day.</summary>
     public void OnFinishFightingExam()
     {
+        // The last blow may land while the player's own strike is in its hit window: the frozen idle
+        // pose would never close it, leaving the player locked for the rest of the day.
+        EndCheckFightTrigger();
         ExamBow?.SetActive(weaponUsing == WeaponType.Archery);
         ReleaseAfterExam();
         SetStartHealth(maxhealthMainplayer);

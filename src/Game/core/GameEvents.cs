@@ -1,3 +1,5 @@
+using System.Reflection;
+using Engine;
 using Engine.Logging;
 using Game.Services;
 using Engine.Timing;
@@ -77,10 +79,24 @@ public sealed class GameEvents
     public OnEventNoPara? onStartFightingExam;
     public OnEventNoPara? onFinishFightingExam;
 
+    /// <summary>Every event slot of the hub, found once.</summary>
+    static readonly FieldInfo[] slots = Array.FindAll(typeof(GameEvents).GetFields(BindingFlags.Public | BindingFlags.Instance),
+        f => typeof(Delegate).IsAssignableFrom(f.FieldType));
+
     public GameEvents(GameMgr gameMgr)
     {
         this.gameMgr = gameMgr;
         AddDefaulEvent();
+    }
+
+    /// <summary>Listeners attached to all events together. A screen or character that forgets to detach
+    /// shows as growth from day to day; it is for checks, not for frames.</summary>
+    public int SubscriberCount()
+    {
+        int count = 0;
+        foreach (var slot in slots)
+            if (slot.GetValue(this) is Delegate listeners) count += listeners.GetInvocationList().Length;
+        return count;
     }
 
     GeneralVariables Vars => gameMgr.generalVariables;
@@ -152,7 +168,13 @@ public sealed class GameEvents
         if (Vars.isEndGame) return;
         Vars.isEndGame = true;
         Vars.levelResult = isVictory ? "victory" : "failed";
-        Log.Info($"day {Vars.levelSelected + 1} ended: {Vars.levelResult}");
+        // What the game holds at each day's end, so that growth from day to day shows in the log.
+        var host = EngineHost.Current;
+        var mission = gameMgr.gameDataMgr.dataLevel.CurrentMission(Vars.currentIndexMission);
+        Log.Info($"day {Vars.levelSelected + 1} ended: {Vars.levelResult} at mission {Vars.currentIndexMission + 1} ({mission?.missionType}, " +
+            $"{mission?.Progress}/{mission?.target}); live objects {host.Graph.CountLiveObjects()}, " +
+            $"event subscribers {SubscriberCount()}, routines {host.Routines.RunningCount}, tweens {host.Tweens.ActiveCount}");
+        Log.Measure($"day {Vars.levelSelected + 1} memory: working set {Environment.WorkingSet}, peak {host.Stats.PeakWorkingSetBytes}, managed {GC.GetTotalMemory(false)}");
         gameMgr.popupMgr.ShowPopup(isVictory ? PopupName.PopupVictory : PopupName.PopupFailed, CanvasType.CanvasPopupGameplay);
     }
 

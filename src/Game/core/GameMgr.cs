@@ -80,6 +80,8 @@ public sealed class GameMgr : Component
         var vars = generalVariables;
         values["levelResult"] = vars.levelResult;
         values["stateHash"] = StateHash.Of(EngineHost.Current.Graph);
+        values["liveObjects"] = EngineHost.Current.Graph.CountLiveObjects();
+        values["eventSubscribers"] = gameEvents.SubscriberCount();
         if (vars.currentScene != SceneType.Gameplay) return;
         values["level"] = vars.levelSelected;
         var mission = gameDataMgr.dataLevel.CurrentMission(vars.currentIndexMission);

@@ -126,6 +126,7 @@ public sealed class SceneMgr
             ShowProgress(popups, operation.Progress);
             yield return null;
         }
+        SimplePool.ForgetDestroyed();
         // The overlay may stay up a while after the load; it should not read as stuck short of the end.
         ShowProgress(popups, 1f);
         call?.Invoke();

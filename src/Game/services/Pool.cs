@@ -51,6 +51,17 @@ public sealed class Pool
         active.Remove(obj);
     }
 
+    /// <summary>Lets go of copies destroyed with their scene. One handed out never comes back, so without
+    /// this every earlier day's people and effects would be held in memory for good.</summary>
+    public void ForgetDestroyed()
+    {
+        active.RemoveAll(static copy => !copy.Exists());
+        if (inactive.All(static copy => copy.Exists())) return;
+        var kept = inactive.Where(static copy => copy.Exists()).Reverse().ToArray();
+        inactive.Clear();
+        foreach (var copy in kept) inactive.Push(copy);
+    }
+
     public SceneObject? LastActive()
     {
         while (active.Count > 0 && !active[^1].Exists()) active.RemoveAt(active.Count - 1);

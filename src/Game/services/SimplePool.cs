@@ -50,6 +50,17 @@ public static class SimplePool
         for (int i = 0; i < qty; i++) Despawn(made[i]);
     }
 
+    /// <summary>Forgets every pool. Only a second game in the same process (the tests) needs it: the copies
+    /// of the last game's templates would otherwise be held for as long as the process runs.</summary>
+    public static void Reset() => pools = null;
+
+    /// <summary>After a scene change: every pool lets go of the copies destroyed with the old scene.</summary>
+    public static void ForgetDestroyed()
+    {
+        if (pools == null) return;
+        foreach (var pool in pools.Values) pool.ForgetDestroyed();
+    }
+
     /// <summary>The copy handed out most recently and not yet returned, or null.</summary>
     public static SceneObject? GetLastActiveobj(ObjectTemplate? template) =>
         template != null && pools != null && pools.TryGetValue(template, out var pool) ? pool.LastActive() : null;

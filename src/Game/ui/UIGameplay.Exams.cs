@@ -135,7 +135,11 @@ public sealed partial class UIGameplay
 
     // Football exam.
 
-    public void OnEnterFootballExam() => EnterBoardExam(go_FootballControll, go_ShootballStatus, ref slotFootballPrefab, "UI/slotFootball");
+    public void OnEnterFootballExam()
+    {
+        EnterBoardExam(go_FootballControll, go_ShootballStatus, ref slotFootballPrefab, "UI/slotFootball");
+        ReadyToShoot(bt_shootball);
+    }
 
     /// <summary>The football exam starts on the field; the HUD has nothing to change then.</summary>
     public void OnStartFootballExam() { }
@@ -197,6 +201,15 @@ public sealed partial class UIGameplay
     {
         currentTurn = 0;
         ShowOnly(go_ArcheryControll);
+        ReadyToShoot(bt_shootArrow);
+    }
+
+    /// <summary>A shot locks its button until its turn ends. An exam that ends with a shot in the air (its
+    /// mission done, the day over) never ends that turn, and the HUD lives on into the next days, so
+    /// every entry unlocks the button afresh.</summary>
+    static void ReadyToShoot(Button? shoot)
+    {
+        if (shoot != null) shoot.Interactable = true;
     }
 
     public void OnEndTurnShootArrow()

@@ -17,6 +17,8 @@ public sealed partial class UIGameplay
     public float currentWheelAngle;
     public Routine? corouSteerRelease;
     public float steeringReleaseSpeed = 5f;
+    /// <summary>The frame rate <see cref="steeringReleaseSpeed"/> is given for.</summary>
+    const float SteerReleaseFrameRate = 60f;
 
     /// <summary>On the gameplay layer the wheel's position is in screen pixels, like the pointer's.</summary>
     public void SteeringWheelPointerDown(PointerEventData eventData)
@@ -45,13 +47,16 @@ public sealed partial class UIGameplay
         corouSteerRelease = StartRoutine(ieSteerRelease());
     }
 
-    /// <summary>Turns the wheel back towards straight by a fixed step a frame, landing exactly on 0.</summary>
+    /// <summary>Turns the wheel back towards straight, landing exactly on 0. The step is a frame's worth
+    /// at 60 frames a second, scaled by the real frame time: at a slow frame rate a fixed step a
+    /// frame left the car turning for seconds after the wheel was let go.</summary>
     public IEnumerator ieSteerRelease()
     {
         while (true)
         {
             bool positive = currentWheelAngle > 0f;
-            currentWheelAngle += positive ? -steeringReleaseSpeed : steeringReleaseSpeed;
+            float step = steeringReleaseSpeed * Time.UnscaledDeltaTime * SteerReleaseFrameRate;
+            currentWheelAngle += positive ? -step : step;
             TurnWheel();
             if (positive ? currentWheelAngle < 0f : currentWheelAngle > 0f)
             {

@@ -94,7 +94,7 @@ public class ParkingPlaceController : Component, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        Log.Info("Parking trigger " + other.Name);
+        Log.Debug("Parking trigger " + other.Name);
         if (!other.SceneObject.CompareTag(Tags.WheelCar)) return;
         CountWheelTrigger = _cntWheelTrigger + 1;
         carTriggerScript = other.SceneObject.GetComponentInParent<CarController>();

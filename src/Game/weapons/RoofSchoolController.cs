@@ -24,5 +24,12 @@ public class RoofSchoolController : Component, ITriggerHandler
         if (IsPlayer(other) && GameMgr.instance is { } mgr) mgr.generalVariables.isPlayerStandInRoofSchool = false;
     }
 
+    /// <summary>A day that ends with the player up here sends no exit (the roof goes with its scene), so
+    /// the flag goes with the roof; the next day would otherwise count throws from the ground as from the roof.</summary>
+    protected override void OnDisable()
+    {
+        if (GameMgr.instance is { } mgr) mgr.generalVariables.isPlayerStandInRoofSchool = false;
+    }
+
     static bool IsPlayer(Collider other) => other.Transform.Parent is { } parent && parent.SceneObject.Tag == Tags.MainCharacter;
 }

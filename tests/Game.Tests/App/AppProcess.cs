@@ -6,7 +6,18 @@ namespace Game.Tests.App;
 /// <summary>Runs the built game executable and collects its exit status and output.</summary>
 public static class AppProcess
 {
+    /// <summary>Runs the game; a busy X server now and then refuses the window library's connection
+    /// right after answering ours, so a window that could not open is tried again.</summary>
     public static (int status, string output) Run(string? display, params string[] args)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var (status, output) = RunOnce(display, args);
+            if (status == 0 || display == null || attempt == 3 || !output.Contains("Failed to open display")) return (status, output);
+        }
+    }
+
+    static (int status, string output) RunOnce(string? display, string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(RepoPaths.AppAssembly);

@@ -17,6 +17,8 @@ public class CommandLineTests
     [InlineData("--level -1")]
     [InlineData("--level one")]
     [InlineData("--demo campus --level 2")]
+    [InlineData("--campaign")]
+    [InlineData("--autoplay --campaign --level 2")]
     public void BadArgumentsAreRefused(string line)
     {
         CommandLine.Parse(line.Split(' '), out var error);
@@ -62,6 +64,9 @@ public class CommandLineTests
         Assert.Equal((1920, 1080), (o.Width, o.Height));
         Assert.Equal("/tmp/p", o.Profile);
         Assert.Equal("r.json", o.Report);
+        Assert.False(o.Campaign);
+        Assert.True(CommandLine.Parse(["--autoplay", "--campaign"], out error).Campaign);
+        Assert.Null(error);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Game.Core;
 using Game.Data;
 using static Game.Tests.Content.CampusProbe;
 using Harness;
+using Engine.Mathematics;
 using Engine.Prefs;
 
 namespace Game.Tests.Content;
@@ -57,19 +58,51 @@ public class LayoutTests
         }
     }
 
+    public static TheoryData<int> AuthoredLevels() => new(Enumerable.Range(0, GameConfig.MaxLevelCampain));
+
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(AuthoredLevels))]
     public void EveryLayoutOffersWhatItsMissionsNeed(int level)
     {
         using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
+        var data = game.Mgr.gameDataMgr.dataLevel;
+        Assert.True(data.LoadDataMissionLevel(level));
+        AssertOffers(game.Mgr.gameDataMgr.dataEnvironment.GetDataEnvironmentLevel(level)!.objects, data.dataMissionLevel!.missions, $"level {level}");
+    }
+
+    /// <summary>(day, first seed): every generated day plays on the one General layout, so whatever the
+    /// generator asks for must be there, in the numbers it asks for (up to three fires to put out, say),
+    /// and be a kind of mission the bot knows how to play.</summary>
+    public static TheoryData<int, int> GeneratedDays() => new() { { 15, 0 }, { 16, 400 }, { 20, 800 }, { 24, 1200 }, { 99, 1600 } };
+
+    [Theory]
+    [MemberData(nameof(GeneratedDays))]
+    public void EveryGeneratedLevelFindsWhatItsMissionsNeed(int level, int firstSeed)
+    {
+        using var game = GameHarness.Boot(offline: false, preferences: new MemoryPreferenceStore());
+        var data = game.Mgr.gameDataMgr.dataLevel;
         var objects = game.Mgr.gameDataMgr.dataEnvironment.GetDataEnvironmentLevel(level)!.objects;
+        for (int seed = firstSeed; seed < firstSeed + 400; seed++)
+        {
+            GameRandom.Seed(seed);
+            // With nothing stored the day generates its level, as after a win.
+            game.Mgr.prefsMgr.LevelRandom = "";
+            Assert.True(data.LoadDataMissionLevel(level));
+            AssertOffers(objects, data.dataMissionLevel!.missions, $"level {level} seed {seed}");
+        }
+    }
+
+    static readonly Dictionary<MissionType, Game.Missions.BotStrategy> botPlays = Game.Missions.BotStrategies.Create();
+
+    static void AssertOffers(ModelObjectData[] objects, ModelDataMission[] missions, string where)
+    {
         int Count(PrefabName name) => objects.Count(o => o.prefabType == name);
         int Garbage(string state) => objects.Count(o => o.prefabType == PrefabName.Garbage && o.paras is [var s] && s == state);
         int cars = objects.Count(o => o.prefabType is PrefabName.PoliceCar or PrefabName.BrownCar or PrefabName.FireTruck or PrefabName.Bus);
-        var missions = level < GameConfig.MaxLevelCampain ? LoadMissions(game, level) : EveryMission();
         foreach (var m in missions)
         {
-            string what = $"level {level} {m.missionType}";
+            string what = $"{where} {m.missionType} x{m.target}";
+            Assert.True(botPlays.ContainsKey(m.missionType), what + ": the bot cannot play it");
             switch (m.missionType)
             {
                 case MissionType.CollectItem:
@@ -85,11 +118,12 @@ public class LayoutTests
                 case MissionType.RideHorse:
                     Assert.True(Count(PrefabName.Horse1) > 0 && Count(PrefabName.PlaceHorseStop) > 0, what);
                     break;
+                // Only a weapon's change counts, so each count needs its own object in the wanted state.
                 case MissionType.BurnObject:
-                    Assert.True(Garbage("None") >= (level < GameConfig.MaxLevelCampain ? m.target : 1), what);
+                    Assert.True(Garbage("None") >= m.target, what);
                     break;
                 case MissionType.ExtinguishFire:
-                    Assert.True(Garbage("Fire") >= (level < GameConfig.MaxLevelCampain ? m.target : 1), what);
+                    Assert.True(Garbage("Fire") >= m.target, what);
                     break;
                 case MissionType.ThrowPlayerFromRoof:
                     Assert.Contains(objects, o => IsCharacter(o) && o.posY > CampusPlan.RoofHeight);
@@ -103,27 +137,6 @@ public class LayoutTests
         }
         Assert.Contains(objects, o => o.paras is ["Sit"]);
         Assert.True(objects.Count(o => o.paras is ["IdleTalk"]) >= 2, "a group chatting");
-    }
-
-    static IEnumerable<ModelDataMission> LoadMissions(GameHarness game, int level)
-    {
-        Assert.True(game.Mgr.gameDataMgr.dataLevel.LoadDataMissionLevel(level));
-        return game.Mgr.gameDataMgr.dataLevel.dataMissionLevel!.missions;
-    }
-
-    /// <summary>Generated levels can ask for any mission; one of each, collecting every gadget.</summary>
-    static IEnumerable<ModelDataMission> EveryMission()
-    {
-        foreach (var type in Enum.GetValues<MissionType>())
-        {
-            if (type == MissionType.CollectItem)
-                foreach (var weapon in Enum.GetValues<WeaponType>().Where(w => w != WeaponType.Hand))
-                    yield return new ModelDataMission { missionType = type, paras = [weapon.ToString()], target = 1 };
-            else if (type == MissionType.DriveCar)
-                foreach (var car in Enum.GetValues<CarType>())
-                    yield return new ModelDataMission { missionType = type, paras = [car.ToString()], target = 1 };
-            else yield return new ModelDataMission { missionType = type, target = 1 };
-        }
     }
 
     public static TheoryData<string> Files() =>

@@ -98,6 +98,24 @@ public class PropTemplateTests
         Assert.True(TransformUltil.FindTransformRecursive(car.Transform, "pointGetout")!.ChildCount >= 2);
     }
 
+    /// <summary>Body and wheels share one skin; the glass (see-through) is drawn apart.</summary>
+    [Theory]
+    [InlineData("Cars/PoliceCar")]
+    [InlineData("Cars/Bus")]
+    public void CarsDrawAsOneBodyWithEveryWheelAsABoneAndNoPartLost(string path)
+    {
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
+        var car = ResourceLoader.Load<ObjectTemplate>(path)!.Instantiate();
+        var parts = car.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().Where(Engine.Rendering.MeshCombiner.Bakes).ToList();
+        game.Step();
+        var skin = Assert.Single(car.GetComponentsInChildren<Engine.Rendering.SkinnedMeshRenderer>());
+        Assert.Equal(parts.Sum(p => p.Mesh!.Vertices.Length), skin.Mesh!.Vertices.Length);
+        Assert.DoesNotContain(car.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(), Engine.Rendering.MeshCombiner.Bakes);
+        var controller = car.GetComponent<Game.Vehicles.CarController>()!;
+        var wheels = controller.Wheels.Select(w => w!.Transform.GetChild(0)).Concat(controller.additionWheel);
+        Assert.All(wheels, w => Assert.Contains(w, skin.Bones));
+    }
+
     [Fact]
     public void CarsStandOnTheirWheelsAndDriveOff()
     {

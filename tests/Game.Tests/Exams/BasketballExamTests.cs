@@ -88,6 +88,39 @@ public class BasketballExamTests
         Assert.False(player.isLockControll);
     }
 
+    /// <summary>The throws are timed by the marker on the ring, so the whole aiming disc must show in
+    /// the band between the throw slots at the top of the screen and the player's head, and no part
+    /// of it behind the head (with its hair). After the exam the camera looks as it did.</summary>
+    [Fact]
+    public void At_the_throwing_spot_the_whole_ring_shows_over_the_players_head()
+    {
+        using var exam = new ExamLevel(MissionType.PassBasketBallExam, 5, ["10"]);
+        var camera = exam.Game.Vars.trMainCam!;
+        var tilt = camera.LocalRotation;
+        exam.Enter(Tags.PlaceEnterBasketballExam);
+        exam.Game.StepSeconds(2.5);
+        var eye = camera.Position;
+        var head = TransformUltil.FindTransformRecursive(exam.Player.Transform, "Head")!.TransformPoint(new Vector3(0f, 0.12f, 0f));
+        var disc = exam.Level.Mgr.trBasketballshit!;
+        for (int i = 0; i <= 8; i++)
+        {
+            float a = i * MathF.PI / 4f, r = i == 8 ? 0f : 1f;
+            var point = disc.TransformPoint(new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), 0f));
+            var sight = point - eye;
+            float along = Math.Clamp(Vector3.Dot(head - eye, sight) / sight.LengthSquared(), 0f, 1f);
+            float clearance = Vector3.Distance(head, eye + sight * along);
+            Assert.True(clearance > HeadAndHair, $"the line to the ring point {point} passes {clearance:0.00} from the head at {head}, camera at {eye}");
+            float overMiddle = MathF.Asin(Vector3.Dot(Vector3.Normalize(sight), camera.Up)) * 180f / MathF.PI;
+            Assert.InRange(overMiddle, 1f, 8f);
+        }
+
+        exam.Events.onFinishBasketballExam?.Invoke();
+        exam.Game.Step();
+        Assert.Equal(tilt, camera.LocalRotation);
+    }
+
+    const float HeadAndHair = 0.3f;
+
     static IEnumerable<BasketballController> Balls() =>
         SceneObject.Find("Basketball") is { } ball ? [ball.GetComponent<BasketballController>()!] : [];
 }

@@ -26,6 +26,37 @@ public class FightingExamTests
         Assert.False(exam.Player.isDied);
     }
 
+    /// <summary>The last blow lands while the player's own hit window is open, in its first pass or in
+    /// a later one: the bout's end must close that window, or the player stays locked all day.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bout_won_during_the_players_own_strike_leaves_the_player_free_to_walk_on(bool byThatStrike)
+    {
+        using var exam = new ExamLevel(MissionType.PassFightingExam, 1);
+        exam.Enter(Tags.PlaceEnterFightingExam);
+        exam.Game.StepSeconds(7);
+        var opponent = exam.Level.Mgr.aiFightingExam!.GetComponent<AICharacterController>()!;
+        if (byThatStrike)
+        {
+            // Empty, one more blow ends it; the striking point sits on the opponent's body.
+            opponent.Health = 0f;
+            exam.Player.trPointCheckFighting = opponent.go_bodyCollider!.Transform;
+            exam.Player.StartCheckFightTrigger();
+        }
+        else
+        {
+            Assert.True(Game.UI.HudControls.Tap(exam.Hud.bt_action!.SceneObject));
+            for (int i = 0; i < 60 && !exam.Player.isFighting; i++) exam.Game.Step();
+            Assert.True(exam.Player.isFighting, "the strike's hit window never opened");
+            opponent.Health = -1f;
+        }
+        exam.Game.StepSeconds(2);
+        Assert.Equal(1, exam.Mission.Progress);
+        Assert.False(exam.Player.isFighting);
+        Assert.False(exam.Player.isLockControll);
+    }
+
     [Fact]
     public void Entered_with_a_slow_firing_weapon_the_bout_is_fought_bare_handed_at_the_fists_own_pace()
     {

@@ -259,6 +259,24 @@ public sealed class GameplayHudTests : IClassFixture<HudLevel>
         Assert.Equal((true, true, false), (level.Shown("OnGroundControll"), level.Shown("VirtualJoyStick"), level.Shown("DriveCarControll")));
     }
 
+    /// <summary>The five degrees are a sixtieth of a second's worth: a slow window frame rate must not
+    /// leave the car turning for seconds after the wheel is let go.</summary>
+    [Fact]
+    public void A_released_wheel_is_straight_as_soon_at_twenty_frames_a_second_as_at_sixty()
+    {
+        var (centre, _) = HoldWheel();
+        try
+        {
+            level.Drag("steering_wheel", OnRim(centre, 90f));
+            level.Hud.currentWheelAngle = 90f;
+            level.Release("steering_wheel");
+            // 90 degrees at 5 a sixtieth of a second: 0.3 s, six frames at 20 a second.
+            for (int i = 0; i < 6; i++) level.Game.Host.Frame(1.0 / 20.0);
+            Assert.Equal(0f, level.Hud.currentWheelAngle, 3);
+        }
+        finally { Events.onCarSteeringRotate = null; }
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(-1f)]

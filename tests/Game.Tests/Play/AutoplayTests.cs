@@ -41,6 +41,25 @@ public class AutoplayTests
         Assert.Equal(exceptions, Engine.Logging.Log.ExceptionCount);
     }
 
+    /// <summary>The bout opponent has more health than the player, so trading blow for blow loses it:
+    /// the bot must land its combo strike after strike, keeping the opponent reeling.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_bot_wins_the_bout_against_a_stronger_opponent_with_health_to_spare(int seed)
+    {
+        using var exam = new Exams.ExamLevel(MissionType.PassFightingExam, 1, seed: seed);
+        Game.Missions.AutoPlayer.Create();
+        float lowest = exam.Player.Health;
+        for (int frame = 0; frame < 120 * 60 && exam.Mission.Progress == 0 && !exam.Player.isDied; frame++)
+        {
+            exam.Game.Step();
+            lowest = MathF.Min(lowest, exam.Player.Health);
+        }
+        Assert.Equal(1, exam.Mission.Progress);
+        Assert.True(lowest >= GameConfig.MaxHealthMainplayer * 0.75f, $"the player fell to {lowest} health");
+    }
+
     [Fact]
     public void The_bot_stops_pressing_play_when_the_day_cannot_be_played()
     {

@@ -59,6 +59,26 @@ public class HorseTests
         Assert.Equal(PlayerControllType.Ridden, player.currentControll);
     }
 
+    /// <summary>Seen head-on a horse is narrow: a player standing a hand's width off its line still
+    /// gets on, one with the horse behind does not.</summary>
+    [Theory]
+    [InlineData(0f, 2f, true)]
+    [InlineData(0.6f, 2f, true)]
+    [InlineData(-0.6f, 1.8f, true)]
+    [InlineData(1f, 1.5f, true)]      // alongside, a step ahead
+    [InlineData(0.3f, -1.8f, false)]  // behind the player
+    [InlineData(3f, 0.5f, false)]     // out to the side
+    public void The_catch_button_mounts_a_horse_ahead_even_a_little_off_the_line(float across, float ahead, bool mounts)
+    {
+        using var yard = new Yard();
+        SpawnHorse(yard, new Vector3(across, 0f, ahead), 180f);
+        var player = yard.Player(Vector3.Zero);
+        yard.Game.Vars.trContainCamplayer = new SceneObject("rig").Transform;
+        yard.Game.Events.onCatch!();
+        yard.Game.Step();
+        Assert.Equal(mounts ? PlayerControllType.Ridden : PlayerControllType.None, player.currentControll);
+    }
+
     [Theory]
     [InlineData(0.4f, 2.8f, "Horse_Walk")]
     [InlineData(0.6f, 7f, "Horse_Run")]

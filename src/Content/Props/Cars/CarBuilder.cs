@@ -39,18 +39,24 @@ public static class CarBuilder
         var cabin = Blocks.Empty(t, "Cabin", cabinCentre);
         cabin.AddComponent<BoxCollider>().Size = new Vector3(design.Width * 0.92f, design.CabinHeight, design.CabinLength);
 
-        Look(t, design, bodyY, cabinCentre);
+        // The body and every wheel are one draw; the wheels still spin and steer on their own.
+        var skin = root.AddComponent<SkinBaker>();
+        skin.Bones.Add(Look(t, design, bodyY, cabinCentre));
         float axleY = design.WheelRadius + Suspension - RestCompression;
         float halfTrack = design.Width / 2f - design.WheelRadius * 0.4f;
         for (int i = 0; i < 4; i++)
         {
             float side = i % 2 == 0 ? -1f : 1f, along = i < 2 ? design.WheelBase / 2f : -design.WheelBase / 2f;
-            Wheel(t, WheelNames[i], new Vector3(side * halfTrack, axleY, along), design, MassHeight(design, bodyY, cabinCentre.Y) - axleY);
+            skin.Bones.Add(Wheel(t, WheelNames[i], new Vector3(side * halfTrack, axleY, along), design, MassHeight(design, bodyY, cabinCentre.Y) - axleY));
         }
         var car = root.AddComponent<CarController>();
         for (int a = 0; a < design.ExtraAxles.Length; a++)
             foreach (float side in new[] { -1f, 1f })
-                car.additionWheel.Add(VisualWheel(t, "Wheel_Addition", new Vector3(side * halfTrack, design.WheelRadius, design.ExtraAxles[a]), design.WheelRadius));
+            {
+                var extra = VisualWheel(t, "Wheel_Addition", new Vector3(side * halfTrack, design.WheelRadius, design.ExtraAxles[a]), design.WheelRadius);
+                car.additionWheel.Add(extra);
+                skin.Bones.Add(extra);
+            }
         Tune(car, design);
         car.sound_engine_idle = Engine(t, "sound_engine_idle", AudioConfig.Sound_Engine_car, 0.35f);
         car.sound_engine_boost = Engine(t, "sound_engine_boost", SoundBank.EngineBoost, 0.5f);
@@ -84,11 +90,9 @@ public static class CarBuilder
         return source;
     }
 
-    static void Look(Transform t, CarDesign design, float bodyY, Vector3 cabinCentre)
+    static Transform Look(Transform t, CarDesign design, float bodyY, Vector3 cabinCentre)
     {
         var look = Blocks.Empty(t, "model", Vector3.Zero).Transform;
-        // The body is one draw; the wheels spin on their own.
-        look.SceneObject.AddComponent<MeshBaker>();
         float hl = design.Length / 2f, hw = design.Width / 2f;
         Blocks.Deco(look, "Body", new Vector3(0f, bodyY, 0f), new Vector3(design.Width, design.BodyHeight, design.Length), design.Body);
         Blocks.Deco(look, "Cabin", cabinCentre, new Vector3(design.Width * 0.92f, design.CabinHeight, design.CabinLength), design.Cabin);
@@ -107,9 +111,9 @@ public static class CarBuilder
         }
         Blocks.Deco(look, "Bumper", new Vector3(0f, bodyY - design.BodyHeight * 0.4f, hl + 0.05f), new Vector3(design.Width + 0.04f, 0.16f, 0.12f), design.Trim);
         Blocks.Deco(look, "Bumper", new Vector3(0f, bodyY - design.BodyHeight * 0.4f, -hl - 0.05f), new Vector3(design.Width + 0.04f, 0.16f, 0.12f), design.Trim);
+        return look;
     }
 
-    /// <summary>A wheel collider; its visual wheel (first child) hangs at the resting suspension height.</summary>
     /// <summary>Height of the centre of mass of the chassis and cabin boxes.</summary>
     static float MassHeight(CarDesign design, float bodyY, float cabinY)
     {
@@ -118,7 +122,8 @@ public static class CarBuilder
         return (chassis * bodyY + cabin * cabinY) / (chassis + cabin);
     }
 
-    static void Wheel(Transform t, string name, Vector3 local, CarDesign design, float belowMass)
+    /// <summary>A wheel collider; its visual wheel (first child, returned) hangs at the resting suspension height.</summary>
+    static Transform Wheel(Transform t, string name, Vector3 local, CarDesign design, float belowMass)
     {
         float radius = design.WheelRadius;
         var obj = Blocks.Empty(t, name, local);
@@ -131,7 +136,7 @@ public static class CarBuilder
         wheel.MotorSpeedLimit = design.TopSpeed;
         // Grip pushes level with the centre of mass, so even full lock at top speed cannot roll the car.
         wheel.ForceAppPointDistance = belowMass;
-        VisualWheel(obj.Transform, "wheel", new Vector3(0f, -(Suspension - RestCompression), 0f), radius);
+        return VisualWheel(obj.Transform, "wheel", new Vector3(0f, -(Suspension - RestCompression), 0f), radius);
     }
 
     /// <summary>A tyre with a hub; its own transform is unrotated so it spins about its right axis.</summary>
@@ -140,7 +145,6 @@ public static class CarBuilder
         var wheel = Blocks.Empty(parent, name, local).Transform;
         Blocks.Shape(wheel, "Tyre", Shapes.Cylinder(radius, 0.28f), Vector3.Zero, P.Black, new Vector3(0f, 0f, 90f));
         Blocks.Shape(wheel, "Hub", Shapes.Box(0.3f, radius * 0.9f, radius * 0.9f), Vector3.Zero, P.Metal);
-        wheel.SceneObject.AddComponent<MeshBaker>();
         return wheel;
     }
 }

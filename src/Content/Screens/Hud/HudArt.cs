@@ -76,6 +76,14 @@ internal static class HudArt
         return new Color(outline, outline, outline, Coverage(d - 0.02f, Size));
     });
 
+    static readonly Lazy<Sprite>[] all = { disc, flat, ring, halo, wheel, pointingHand };
+
+    /// <summary>Paints every shape not painted yet.</summary>
+    public static void PaintAll()
+    {
+        foreach (var sprite in all) _ = sprite.Value;
+    }
+
     static Lazy<Sprite> Paint(string name, Func<Vector2, Color> pixel) =>
         new(() => Sprite.Paint(name, Size, Size, (x, y) => pixel(new Vector2(x - 0.5f, 0.5f - y))));
 }

@@ -164,6 +164,14 @@ internal static class HudIcons
         return MathF.Min(shaft, fletch);
     });
 
+    static readonly Lazy<Sprite>[] all = { pause, fist, jump, grab, toss, attract, push, swap, pedal, brake, reverse, exit, run, basketball, football, arrow };
+
+    /// <summary>Paints every button icon not painted yet.</summary>
+    public static void PaintAll()
+    {
+        foreach (var sprite in all) _ = sprite.Value;
+    }
+
     /// <summary>The wheel's weapon icons in <c>SpriteMgr.weaponIconOrder</c>: hand, bow, extinguisher,
     /// jetpack, mini gas flamer, paint spray, gravity gun, firecracker, bubble gun.</summary>
     public static Sprite[] Weapons() =>

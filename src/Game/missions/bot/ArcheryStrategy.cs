@@ -21,10 +21,20 @@ public sealed class ArcheryStrategy : BotStrategy
     /// <summary>How far ahead of a walking person to aim: the draw and the flight.</summary>
     const float LeadSeconds = 0.6f;
 
+    /// <summary>Arrows loosed at one person without a hit before trying someone else (one seated
+    /// behind a bench back, say).</summary>
+    const int MissesBeforeOther = 3;
+
     readonly PersonChase chase = new(person => !person.isRagdollState);
     float shotAt = -10f;
+    AICharacterController? shootingAt;
+    int shotsWithoutHit, progressSeen;
 
-    public override void Reset() => chase.Reset();
+    public override void Reset()
+    {
+        chase.Reset();
+        shootingAt = null;
+    }
 
     public override void Play(BotHands hands, ModelDataMission mission)
     {
@@ -33,6 +43,12 @@ public sealed class ArcheryStrategy : BotStrategy
         if (target == null)
         {
             hands.StopWalking();
+            return;
+        }
+        if (target != shootingAt || mission.Progress != progressSeen) (shootingAt, shotsWithoutHit, progressSeen) = (target, 0, mission.Progress);
+        else if (shotsWithoutHit >= MissesBeforeOther)
+        {
+            chase.GiveUp();
             return;
         }
         var aim = target.Transform.Position + target.m_rigibody.Velocity.WithY(0f) * LeadSeconds;
@@ -56,7 +72,9 @@ public sealed class ArcheryStrategy : BotStrategy
         float a = heading * Mathf.Deg2Rad;
         if (!hands.Face(new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)), FacingTolerance) || !cameraOn || player.legState != LegState.Idle) return;
         if (Time.GameTime - shotAt < ShotSeconds || player.isLockControll) return;
-        if (hands.Press(hands.Hud.bt_action?.SceneObject)) shotAt = Time.GameTime;
+        if (!hands.Press(hands.Hud.bt_action?.SceneObject)) return;
+        shotAt = Time.GameTime;
+        shotsWithoutHit++;
     }
 
     /// <summary>The way to turn so the arrow flies at the aim point. The arrow leaves the bow in the

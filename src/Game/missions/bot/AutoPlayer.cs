@@ -1,3 +1,5 @@
+using Engine;
+using Engine.Ads;
 using Engine.Logging;
 using Engine.Scene;
 using Engine.Timing;
@@ -11,7 +13,9 @@ namespace Game.Missions;
 
 /// <summary>A bot that plays the current level through the on-screen controls, as a player would:
 /// Play on the home screen, the main button of each popup, and in the level the strategy of the
-/// current mission's kind. It says in the log which missions it cannot play.</summary>
+/// current mission's kind. It says in the log which missions it cannot play. In a campaign it goes on
+/// from each day's end: the next day after a win (by way of the skin shop when its gold buys a skin),
+/// the same day again after a loss.</summary>
 public sealed class AutoPlayer : Component
 {
     /// <summary>Real seconds a popup is read before its button is pressed, as a player would.</summary>
@@ -20,44 +24,66 @@ public sealed class AutoPlayer : Component
     readonly BotHands hands = new();
     readonly Dictionary<MissionType, BotStrategy> strategies = BotStrategies.Create();
     readonly HashSet<MissionType> reported = new();
+    readonly SkinShopper shopper = new();
+    readonly CampaignTally tally = new();
+    bool campaign;
     BotStrategy? playing;
     SceneObject? popupSeen;
     float popupSeenAt;
     int gaveUpOn = -1;
 
-    public static void Create()
+    public static void Create(bool campaign = false)
     {
         var bot = new SceneObject("Autoplay") { SurviveSceneChange = true };
-        bot.AddComponent<AutoPlayer>();
-        Log.Info("autoplay: a bot plays the level");
+        bot.AddComponent<AutoPlayer>().campaign = campaign;
+        Log.Info(campaign ? "autoplay: a bot plays the campaign, day after day" : "autoplay: a bot plays the level");
+    }
+
+    protected override void Awake() => EngineHost.Current.ReportFillers.Add(tally.FillReport);
+
+    protected override void OnDestroy()
+    {
+        EngineHost.Current.ReportFillers.Remove(tally.FillReport);
+        tally.Listen(null);
     }
 
     protected override void Update()
     {
         var mgr = GameMgr.instance;
         if (mgr == null) return;
+        tally.Listen(mgr.gameEvents);
+        // A full-screen advert covers every control; a player waits for it to end.
+        if (AdService.Of(EngineHost.Current).IsShowingFullScreen)
+        {
+            hands.ReleaseAll();
+            return;
+        }
         var vars = mgr.generalVariables;
         if (vars.currentScene == SceneType.Home)
         {
             Switch(null);
-            PressPlay(mgr);
+            popupSeen = null;
+            // The loading overlay covers the home screen until it is ready.
+            if (mgr.popupMgr.ObjectLoading is { ActiveSelf: true }) return;
+            if (!campaign || !shopper.Shop(mgr)) PressPlay(mgr);
+            return;
+        }
+        tally.Count(vars);
+        if (vars.isEndGame)
+        {
+            Switch(null);
+            hands.ReleaseAll();
+            if (campaign) AnswerEndOfDay(mgr);
             return;
         }
         var hud = mgr.uiMgr.uiGameplay;
         var player = MainPlayerController.instance;
         if (hud == null || !player.Exists() || !hud.SceneObject.ActiveInHierarchy) return;
-        if (vars.isEndGame)
-        {
-            Switch(null);
-            hands.ReleaseAll();
-            return;
-        }
         hands.Bind(mgr, hud, player!);
         if (HudControls.OpenPopup(mgr) is { } popup)
         {
             hands.ReleaseAll();
-            if (popup != popupSeen) (popupSeen, popupSeenAt) = (popup, Time.RealTime);
-            if (Time.RealTime - popupSeenAt >= ReadSeconds) AnswerPopup(mgr, popup);
+            if (HasRead(popup)) AnswerPopup(mgr, popup);
             return;
         }
         popupSeen = null;
@@ -93,7 +119,6 @@ public sealed class AutoPlayer : Component
     /// in pressing again (each press would only bring the same message).</summary>
     void PressPlay(GameMgr mgr)
     {
-        if (mgr.popupMgr.ObjectLoading is { ActiveSelf: true }) return;
         int day = mgr.prefsMgr.LastLevelUnlocked;
         if (mgr.gameDataMgr.dataLevel.IsRefused(day))
         {
@@ -102,6 +127,24 @@ public sealed class AutoPlayer : Component
             return;
         }
         HudControls.Tap(SceneObject.Find("bt_play"));
+    }
+
+    /// <summary>Whether the popup has been on screen long enough to have been read.</summary>
+    bool HasRead(SceneObject popup)
+    {
+        if (popup != popupSeen) (popupSeen, popupSeenAt) = (popup, Time.RealTime);
+        return Time.RealTime - popupSeenAt >= ReadSeconds;
+    }
+
+    /// <summary>The next day after a win, through home when the gold buys a skin; the same day again after a loss.</summary>
+    void AnswerEndOfDay(GameMgr mgr)
+    {
+        if (HudControls.OpenPopup(mgr) is not { } popup || !HasRead(popup)) return;
+        // The last mission's own popup can still lie over the day's; the top one is answered first.
+        if (popup.GetComponent<PopupVictory>() != null)
+            HudControls.Tap(HudControls.Find(popup.Transform, SkinShopper.Affordable(mgr) != null ? "bt_home" : "bt_next"));
+        else if (popup.GetComponent<PopupFailed>() != null) HudControls.Tap(HudControls.Find(popup.Transform, "bt_restart"));
+        else AnswerPopup(mgr, popup);
     }
 
     /// <summary>Goes on after a completed mission, takes a revive when a video can pay for it, resumes a pause.</summary>

@@ -35,8 +35,12 @@ public sealed class BotHands
     /// <summary>A push gentle enough to turn on the spot at a walk.</summary>
     const float TurningPush = 0.2f;
 
+    /// <summary>Longest a strike swings before its hit window closes (a kick's); a strike cut short by
+    /// a blow stamps its end at once, so this only guards against one that never swung.</summary>
+    const float StrikeSwingSeconds = 0.8f;
+
     public readonly HudControls controls = new();
-    float lastPress = -10f;
+    float lastPress = -10f, struckAt = -10f;
     bool rock;
     readonly BotRoute walking = new();
     Vector3 walkedFrom;
@@ -107,13 +111,13 @@ public sealed class BotHands
             StopWalking();
             return true;
         }
-        WalkOn(To(walking.Next(Player.Transform.Position, goal, RoutePointReach)));
+        WalkRound(To(walking.Next(Player.Transform.Position, goal, RoutePointReach)));
         return false;
     }
 
-    /// <summary>Walks towards the next point of a route, stepping aside for a moment when the walk
-    /// gets nowhere.</summary>
-    void WalkOn(Vector3 next)
+    /// <summary>Walks along a ground direction, stepping aside for a moment when something loose the
+    /// grid does not know (a pick-up, a bin) holds the player where it is.</summary>
+    void WalkRound(Vector3 next)
     {
         var at = Player.Transform.Position;
         float now = Time.GameTime;
@@ -153,9 +157,9 @@ public sealed class BotHands
         return best;
     }
 
-    /// <summary>Walks along a planned way round the buildings towards a point, stepping aside when it gets nowhere.</summary>
+    /// <summary>Walks along a planned way round the buildings towards a point, round loose things too.</summary>
     public void WalkAlong(BotRoute route, Vector3 goal) =>
-        WalkOn(To(route.Next(Player.Transform.Position, goal, WaypointReach)));
+        WalkRound(To(route.Next(Player.Transform.Position, goal, WaypointReach)));
 
     /// <summary>Pushes the stick as it is, direction and length seen from the camera.</summary>
     public void Stick(Vector2 push) => controls.Stick(Hud.virtualJoystick, push);
@@ -235,6 +239,16 @@ public sealed class BotHands
         if (now - lastPress < interval || !HudControls.IsShowing(control)) return false;
         lastPress = now;
         return HudControls.Tap(control);
+    }
+
+    /// <summary>Punches or kicks with the action button. A press during the wind-up starts the strike
+    /// over before it lands, so the next press waits until the last strike has swung (its hit window
+    /// closed); pressed straight after, the combo runs on quicker than the struck person recovers.</summary>
+    public void Strike()
+    {
+        if (Player.isLockControll || Player.isFighting) return;
+        if (Player.lastTimeFight < struckAt && Time.GameTime - struckAt < StrikeSwingSeconds) return;
+        if (Press(Hud.bt_action?.SceneObject)) struckAt = Time.GameTime;
     }
 
     /// <summary>Keeps a finger on a control while down is true.</summary>

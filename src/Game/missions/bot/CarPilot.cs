@@ -21,8 +21,9 @@ public sealed class CarPilot
     const float StuckSeconds = 1.5f;
     const float BackOffSeconds = 1.4f;
 
-    /// <summary>Room a car needs beyond a person's on each side of its way.</summary>
-    const float Clearance = 1.2f;
+    /// <summary>Room a car needs beyond a person's on each side of its way; enough to keep it out of
+    /// doorways a person walks through (the gym's side doors), where it would wedge.</summary>
+    const float Clearance = 1.6f;
 
     readonly BotRoute route = new(Clearance);
     float slowSince = -1f, reverseUntil = -1f, reverseWheel;

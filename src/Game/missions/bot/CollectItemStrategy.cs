@@ -5,7 +5,7 @@ using Game.Services;
 
 namespace Game.Missions;
 
-/// <summary>Walks (round whatever is in the way) to the nearest pick-up of the mission's weapon with bare hands and presses catch
+/// <summary>Walks to the nearest pick-up of the mission's weapon with bare hands and presses catch
 /// once it lies just ahead.</summary>
 public sealed class CollectItemStrategy : BotStrategy
 {
@@ -26,7 +26,7 @@ public sealed class CollectItemStrategy : BotStrategy
             hands.StopWalking();
             return;
         }
-        // Round the fountain, the stage and the buildings, not into them.
+        // Pick-ups lie in rows, so the way to one can be blocked by another: walk round them.
         if (!hands.WalkTo(target.Transform.Position, CatchReach)) return;
         var to = hands.To(target.Transform.Position);
         if (!hands.SelectWeapon(WeaponType.Hand) || !hands.Face(to, FacingTolerance)) return;

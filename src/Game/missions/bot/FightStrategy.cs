@@ -37,7 +37,6 @@ public sealed class FightStrategy : BotStrategy
 
     public override void Play(BotHands hands, ModelDataMission mission)
     {
-        var player = hands.Player;
         var people = hands.Mgr.gameplayMgr?.aICharacters;
         if (people == null) return;
         if (RunFromChasers(hands, people)) return;
@@ -60,8 +59,7 @@ public sealed class FightStrategy : BotStrategy
             return;
         }
         hands.StopWalking();
-        if (player.isLockControll || player.isFighting) return;
-        hands.Press(hands.Hud.bt_action?.SceneObject);
+        hands.Strike();
     }
 
     /// <summary>Runs while more than the target fights the player, or while the player is worn down

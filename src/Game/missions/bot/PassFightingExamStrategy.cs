@@ -30,6 +30,6 @@ public sealed class PassFightingExamStrategy : ExamStrategy
             return;
         }
         hands.StopWalking();
-        if (!player.isFighting) hands.Press(hands.Hud.bt_action?.SceneObject);
+        hands.Strike();
     }
 }

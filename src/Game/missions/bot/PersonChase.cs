@@ -33,7 +33,21 @@ public sealed class PersonChase
     /// <summary>When the person was last chosen.</summary>
     public float ChosenAt { get; private set; }
 
-    public void Reset() => target = null;
+    /// <summary>Forgets the target and the people given up on; those may go with their day's scene and
+    /// must not be kept for the rest of the run.</summary>
+    public void Reset()
+    {
+        target = null;
+        avoidUntil.Clear();
+    }
+
+    /// <summary>Leaves the current person for a while (shots at it keep missing, say); another is chosen next.</summary>
+    public void GiveUp()
+    {
+        if (target == null) return;
+        avoidUntil[target] = Time.GameTime + ForgetStuckSeconds;
+        target = null;
+    }
 
     /// <summary>Chooses again now, as groups become known; the same person keeps its progress.</summary>
     public void Rethink(BotHands hands, string[]? paras) => Choose(hands, paras, Time.GameTime);
