@@ -28,11 +28,15 @@ public class AutoplayTests
     }
 
     /// <summary>Day 4 (park a car, then run students over) and day 7 (ride the horse to its stop, then
-    /// beat a guard) played by the bot through the pedals, the steering wheel, the stick and the buttons.</summary>
+    /// beat a guard) played by the bot through the pedals, the steering wheel, the stick and the buttons;
+    /// day 13 on a seed where the first person in reach of the bubble gun sits behind a bench back, and a
+    /// generated day where the bout is won in the middle of a strike and the football exam follows.</summary>
     [Theory]
     [InlineData(3, 2)]
     [InlineData(6, 4)]
-    public void The_bot_wins_the_vehicle_days(int level, int seed)
+    [InlineData(12, 3)]
+    [InlineData(16, 1)]
+    public void The_bot_wins_these_days(int level, int seed)
     {
         int exceptions = Engine.Logging.Log.ExceptionCount;
         using var game = GameHarness.Boot(seed: seed, level: level, autoplay: true);
@@ -58,6 +62,21 @@ public class AutoplayTests
         }
         Assert.Equal(1, exam.Mission.Progress);
         Assert.True(lowest >= GameConfig.MaxHealthMainplayer * 0.75f, $"the player fell to {lowest} health");
+    }
+
+    /// <summary>Holding a gadget, the catch button opens no door: the bot puts it away for its hands first.</summary>
+    [Fact]
+    public void The_bot_puts_its_gadget_away_to_get_into_the_car()
+    {
+        using var game = GameHarness.Boot(seed: 2, level: 3, autoplay: true);
+        game.StepUntilPlaying();
+        var hud = game.Mgr.uiMgr.uiGameplay!;
+        game.Events.onCollectWeapon!.Invoke(Game.Core.WeaponType.BubbleGun);
+        hud.OnClickWeapon(Game.Core.WeaponType.BubbleGun);
+        game.Step(2);
+        Assert.Equal(Game.Core.WeaponType.BubbleGun, Game.Characters.MainPlayerController.instance!.weaponUsing);
+        Assert.True(game.StepUntil(() => GameMgr.instance?.generalVariables.levelResult is "victory" or "failed", 500), "the level did not end");
+        Assert.Equal("victory", GameMgr.instance!.generalVariables.levelResult);
     }
 
     [Fact]

@@ -21,20 +21,10 @@ public sealed class ArcheryStrategy : BotStrategy
     /// <summary>How far ahead of a walking person to aim: the draw and the flight.</summary>
     const float LeadSeconds = 0.6f;
 
-    /// <summary>Arrows loosed at one person without a hit before trying someone else (one seated
-    /// behind a bench back, say).</summary>
-    const int MissesBeforeOther = 3;
-
     readonly PersonChase chase = new(person => !person.isRagdollState);
     float shotAt = -10f;
-    AICharacterController? shootingAt;
-    int shotsWithoutHit, progressSeen;
 
-    public override void Reset()
-    {
-        chase.Reset();
-        shootingAt = null;
-    }
+    public override void Reset() => chase.Reset();
 
     public override void Play(BotHands hands, ModelDataMission mission)
     {
@@ -45,12 +35,7 @@ public sealed class ArcheryStrategy : BotStrategy
             hands.StopWalking();
             return;
         }
-        if (target != shootingAt || mission.Progress != progressSeen) (shootingAt, shotsWithoutHit, progressSeen) = (target, 0, mission.Progress);
-        else if (shotsWithoutHit >= MissesBeforeOther)
-        {
-            chase.GiveUp();
-            return;
-        }
+        if (!chase.WorthAnotherShot(mission.Progress)) return;
         var aim = target.Transform.Position + target.m_rigibody.Velocity.WithY(0f) * LeadSeconds;
         var to = hands.To(aim);
         float distance = to.Length();
@@ -74,7 +59,7 @@ public sealed class ArcheryStrategy : BotStrategy
         if (Time.GameTime - shotAt < ShotSeconds || player.isLockControll) return;
         if (!hands.Press(hands.Hud.bt_action?.SceneObject)) return;
         shotAt = Time.GameTime;
-        shotsWithoutHit++;
+        chase.Shot();
     }
 
     /// <summary>The way to turn so the arrow flies at the aim point. The arrow leaves the bow in the

@@ -225,6 +225,8 @@ public sealed class BotHands
         }
         // Still leaning towards it, so the player turns to face it while the button is pressed.
         Walk(to);
+        // Hands free: with a gadget in hand the catch button does not open a door.
+        if (!SelectWeapon(WeaponType.Hand)) return false;
         Press(Hud.bt_catch?.SceneObject);
         return false;
     }

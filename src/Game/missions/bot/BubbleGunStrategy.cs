@@ -23,6 +23,8 @@ public sealed class BubbleGunStrategy : BotStrategy
             hands.StopWalking();
             return;
         }
-        if (shot.Aim(hands, mission, out _) && hands.Press(hands.Hud.bt_action?.SceneObject)) firedAt = Time.GameTime;
+        if (!shot.Aim(hands, mission, out _) || !hands.Press(hands.Hud.bt_action?.SceneObject)) return;
+        firedAt = Time.GameTime;
+        shot.Fired();
     }
 }

@@ -14,6 +14,7 @@ public sealed class GadgetShot
 
     readonly WeaponType weapon;
     readonly float nearest, farthest;
+    readonly bool hurtsUpClose;
     readonly Func<BotHands, Transform?>? muzzle;
     readonly PersonChase chase = new(person => !person.isRagdollState && person.go_bodyCollider.ActiveSelf);
 
@@ -21,8 +22,9 @@ public sealed class GadgetShot
     /// <param name="farthest">The shot reaches a person this far ahead.</param>
     /// <param name="muzzle">Where the shot leaves along the player's facing, when that is off to the
     /// side (the gravity gun's beam starts at the right hand): the player turns so that line meets the person.</param>
-    public GadgetShot(WeaponType weapon, float nearest, float farthest, Func<BotHands, Transform?>? muzzle = null) =>
-        (this.weapon, this.nearest, this.farthest, this.muzzle) = (weapon, nearest, farthest, muzzle);
+    /// <param name="hurtsUpClose">Whether the gadget hurts the player too when used on someone at its side (a blast).</param>
+    public GadgetShot(WeaponType weapon, float nearest, float farthest, Func<BotHands, Transform?>? muzzle = null, bool hurtsUpClose = false) =>
+        (this.weapon, this.nearest, this.farthest, this.muzzle, this.hurtsUpClose) = (weapon, nearest, farthest, muzzle, hurtsUpClose);
 
     public void Reset() => chase.Reset();
 
@@ -48,13 +50,18 @@ public sealed class GadgetShot
             hands.Walk(to);
             return false;
         }
-        if (distance < nearest)
+        // Someone chasing the player keeps up with it, so backing off is no use: unless the gadget would
+        // hurt the player too, it is used on them where they stand.
+        if (distance < nearest && (hurtsUpClose || target.corou_runFollowPlayer == null))
         {
             hands.RunAwayFrom(target.Transform.Position);
             return false;
         }
         var from = muzzle?.Invoke(hands);
         var aim = from != null ? (target.Transform.Position - from.Position).WithY(0f) : to;
-        return !hands.Player.isLockControll && hands.Face(aim, FacingTolerance);
+        return !hands.Player.isLockControll && hands.Face(aim, FacingTolerance) && chase.WorthAnotherShot(mission.Progress);
     }
+
+    /// <summary>The gadget's button was just pressed at the person aimed at.</summary>
+    public void Fired() => chase.Shot();
 }

@@ -26,6 +26,8 @@ public sealed class GravityGunStrategy : BotStrategy
             if (Time.GameTime - caughtAt > HoldSeconds) hands.Press(hands.Hud.bt_throw?.SceneObject);
             return;
         }
-        if (shot.Aim(hands, mission, out _) && hands.Press(hands.Hud.bt_catch?.SceneObject)) caughtAt = Time.GameTime;
+        if (!shot.Aim(hands, mission, out _) || !hands.Press(hands.Hud.bt_catch?.SceneObject)) return;
+        caughtAt = Time.GameTime;
+        shot.Fired();
     }
 }

@@ -13,12 +13,14 @@ public sealed class PersonChase
     /// <summary>A target the player gets no closer to within this time is left for another.</summary>
     const float StuckSeconds = 4f;
     const float ForgetStuckSeconds = 12f;
+    const int MissesBeforeOther = 3;
 
     readonly Dictionary<AICharacterController, float> avoidUntil = new();
     readonly Func<AICharacterController, bool> suits;
     readonly float groupPenalty, hurtBonus;
-    AICharacterController? target;
+    AICharacterController? target, shotAt;
     float bestDistance, bestAt;
+    int shots, progressAtShots;
 
     /// <param name="suits">What else a person must be for this mission (standing, say).</param>
     /// <param name="groupPenalty">Metres of extra walking a lone person is worth, per friend: chatting
@@ -41,13 +43,20 @@ public sealed class PersonChase
         avoidUntil.Clear();
     }
 
-    /// <summary>Leaves the current person for a while (shots at it keep missing, say); another is chosen next.</summary>
-    public void GiveUp()
+    /// <summary>Whether one more shot at the current person is worth it: after a few that did not move
+    /// the mission on (a person seated behind a bench back, say) it is left for a while and another is
+    /// chosen next.</summary>
+    public bool WorthAnotherShot(int progress)
     {
-        if (target == null) return;
-        avoidUntil[target] = Time.GameTime + ForgetStuckSeconds;
+        if (target != shotAt || progress != progressAtShots) (shotAt, shots, progressAtShots) = (target, 0, progress);
+        if (shots < MissesBeforeOther) return true;
+        if (target != null) avoidUntil[target] = Time.GameTime + ForgetStuckSeconds;
         target = null;
+        return false;
     }
+
+    /// <summary>A shot was just taken at the current person.</summary>
+    public void Shot() => shots++;
 
     /// <summary>Chooses again now, as groups become known; the same person keeps its progress.</summary>
     public void Rethink(BotHands hands, string[]? paras) => Choose(hands, paras, Time.GameTime);
