@@ -39,42 +39,25 @@ public sealed class ArcheryStrategy : BotStrategy
         var aim = target.Transform.Position + target.m_rigibody.Velocity.WithY(0f) * LeadSeconds;
         var to = hands.To(aim);
         float distance = to.Length();
-        // Too close to draw: step back first, whether or not the person is in sight from here.
-        if (distance < TooClose)
-        {
-            hands.Walk(-to);
-            return;
-        }
         if (distance > ShootFrom || !InSight(hands, target))
         {
             hands.Walk(hands.To(target.Transform.Position));
             return;
         }
+        if (distance < TooClose)
+        {
+            hands.Walk(-to);
+            return;
+        }
         var player = hands.Player;
-        float heading = Heading(hands, aim, to);
+        float heading = BotHands.Yaw(to);
         bool cameraOn = hands.TurnCamera(heading, CameraTolerance);
         // The feet turn in steps; once a shot has been loosed standing, the archer follows the camera.
-        float a = heading * Mathf.Deg2Rad;
-        if (!hands.Face(new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)), FacingTolerance) || !cameraOn || player.legState != LegState.Idle) return;
+        if (!hands.Face(to, FacingTolerance) || !cameraOn || player.legState != LegState.Idle) return;
         if (Time.GameTime - shotAt < ShotSeconds || player.isLockControll) return;
         if (!hands.Press(hands.Hud.bt_action?.SceneObject)) return;
         shotAt = Time.GameTime;
         chase.Shot();
-    }
-
-    /// <summary>The way to turn so the arrow flies at the aim point. The arrow leaves the bow in the
-    /// left hand, off to the side of the body, so the line from the body to a person is not the
-    /// arrow's; the bow's own line is turned onto the person instead (a still, narrow target, a
-    /// sitter, would otherwise take every arrow beside it).</summary>
-    static float Heading(BotHands hands, Vector3 aim, Vector3 to)
-    {
-        var bow = hands.Player.go_weaponUsing;
-        var nock = bow != null ? TransformUltil.FindTransformRecursive(bow.Transform, "Arrow") : null;
-        if (nock == null) return BotHands.Yaw(to);
-        var flight = (-nock.Right).WithY(0f);
-        var need = (aim - nock.Position).WithY(0f);
-        if (flight.LengthSquared() < 1e-6f || need.LengthSquared() < 1e-6f) return BotHands.Yaw(to);
-        return hands.Player.Transform.EulerAngles.Y + Mathf.DeltaAngle(BotHands.Yaw(flight), BotHands.Yaw(need));
     }
 
     /// <summary>Nothing solid between the bow and the person's chest.</summary>
