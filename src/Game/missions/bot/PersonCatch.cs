@@ -19,7 +19,12 @@ public sealed class PersonCatch
     /// <summary>Standing this long at a person without the catch taking them (a bench back between) means another.</summary>
     const float CatchTriesSeconds = 6f;
 
-    readonly PersonChase chase = new(person => !person.isRagdollState && person.go_bodyCollider.ActiveSelf, reachSeconds: CatchTriesSeconds);
+    /// <summary>Metres of extra walking a person on a bench costs: hemmed in by its back and arms, it is
+    /// the hardest to take, so people on their feet go first.</summary>
+    const float SeatedPenalty = 40f;
+
+    readonly PersonChase chase = new(person => !person.isRagdollState && person.go_bodyCollider.ActiveSelf,
+        reachSeconds: CatchTriesSeconds, seatedPenalty: SeatedPenalty);
 
     float thrownAt = -10f;
 

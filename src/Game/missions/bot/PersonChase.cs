@@ -17,7 +17,7 @@ public sealed class PersonChase
 
     readonly Dictionary<AICharacterController, float> avoidUntil = new();
     readonly Func<AICharacterController, bool> suits;
-    readonly float groupPenalty, hurtBonus, reachSeconds;
+    readonly float groupPenalty, hurtBonus, reachSeconds, seatedPenalty;
     AICharacterController? target, shotAt;
     float bestDistance, bestAt, reachedAt = -1f;
     int shots, progressAtShots;
@@ -28,8 +28,10 @@ public sealed class PersonChase
     /// <param name="hurtBonus">Metres of extra walking a person already hurt is worth: it falls sooner.</param>
     /// <param name="reachSeconds">Longest the player may stand within reach of one person before it is
     /// left for another (a catch that a bench back keeps from landing); by default it stays for good.</param>
-    public PersonChase(Func<AICharacterController, bool> suits, float groupPenalty = 15f, float hurtBonus = 0f, float reachSeconds = float.PositiveInfinity) =>
-        (this.suits, this.groupPenalty, this.hurtBonus, this.reachSeconds) = (suits, groupPenalty, hurtBonus, reachSeconds);
+    /// <param name="seatedPenalty">Metres of extra walking a person sitting down is worth.</param>
+    public PersonChase(Func<AICharacterController, bool> suits, float groupPenalty = 15f, float hurtBonus = 0f,
+        float reachSeconds = float.PositiveInfinity, float seatedPenalty = 0f) =>
+        (this.suits, this.groupPenalty, this.hurtBonus, this.reachSeconds, this.seatedPenalty) = (suits, groupPenalty, hurtBonus, reachSeconds, seatedPenalty);
 
     /// <summary>The person chosen last, if any.</summary>
     public AICharacterController? Current => target;
@@ -110,7 +112,7 @@ public sealed class PersonChase
         {
             if (!Chaseable(person, paras, now)) continue;
             float score = Vector3.Distance(person.Transform.Position, from) + groupPenalty * person.groupPlayers.Count
-                - (person.Health < person.maxHealth ? hurtBonus : 0f);
+                - (person.Health < person.maxHealth ? hurtBonus : 0f) + (person.currentState == CharacterState.Sit ? seatedPenalty : 0f);
             if (score >= best) continue;
             best = score;
             target = person;
