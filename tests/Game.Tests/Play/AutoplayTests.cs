@@ -82,6 +82,23 @@ public class AutoplayTests
         Assert.Equal("victory", GameMgr.instance!.generalVariables.levelResult);
     }
 
+    /// <summary>A roof mission can leave the player up on the school roof; the next mission's place is
+    /// on the ground, and the bot flies down to it with the jetpack instead of walking into the edge.</summary>
+    [Fact]
+    public void The_bot_gets_down_from_the_roof_for_a_mission_on_the_ground()
+    {
+        using var exam = new Exams.ExamLevel(MissionType.PassBasketBallExam, 1, ["10"]);
+        var game = exam.Game;
+        game.Events.onCollectWeapon!.Invoke(WeaponType.Jetpack);
+        exam.Hud.OnClickWeapon(WeaponType.Jetpack);
+        var roof = Engine.Scene.SceneObject.Find("RoofSchool")!.GetComponent<Engine.Physics.BoxCollider>()!;
+        var top = roof.Transform.TransformPoint(roof.Center + new System.Numerics.Vector3(0f, roof.Size.Y * 0.5f, 0f));
+        exam.Player.Transform.Position = top + new System.Numerics.Vector3(0f, 1f, 0f);
+        Assert.True(game.StepUntil(() => game.Vars.isPlayerStandInRoofSchool && exam.Player.IsOnGrounded, 5), "the player is not up on the roof");
+        Game.Missions.AutoPlayer.Create();
+        Assert.True(game.StepUntil(() => exam.Hud.go_ThrowBasketballControll is { ActiveSelf: true }, 90), $"the bot never reached the exam; the player is at {exam.Player.Transform.Position}");
+    }
+
     [Fact]
     public void The_bot_stops_pressing_play_when_the_day_cannot_be_played()
     {

@@ -26,6 +26,8 @@ public sealed class AutoPlayer : Component
     readonly HashSet<MissionType> reported = new();
     readonly SkinShopper shopper = new();
     readonly CampaignTally tally = new();
+    readonly RoofFlight roofExit = new();
+    bool leavingRoof;
     bool campaign;
     BotStrategy? playing;
     SceneObject? popupSeen;
@@ -97,6 +99,7 @@ public sealed class AutoPlayer : Component
         }
         strategies.TryGetValue(mission.missionType, out var strategy);
         Switch(strategy);
+        if (strategy != null && !strategy.OnTheRoof && GettingOffTheRoof(vars)) return;
         if (strategy != null && player!.currentControll != PlayerControllType.None && player.currentControll != strategy.Controll) hands.GetOut();
         else if (strategy != null) strategy.Play(hands, mission);
         else
@@ -107,6 +110,22 @@ public sealed class AutoPlayer : Component
     }
 
     protected override void OnDisable() => hands.ReleaseAll();
+
+    /// <summary>A roof mission can end with the player up on the school roof, where the walk to the
+    /// next mission's place ends at the edge: it flies off with the jetpack first, as a player would.</summary>
+    bool GettingOffTheRoof(GeneralVariables vars)
+    {
+        if (vars.isPlayerStandInRoofSchool) hands.SelectWeapon(WeaponType.Jetpack);
+        if (!roofExit.Leave(hands))
+        {
+            leavingRoof = true;
+            return true;
+        }
+        if (!leavingRoof) return false;
+        RoofFlight.Land(hands);
+        leavingRoof = false;
+        return true;
+    }
 
     void Switch(BotStrategy? strategy)
     {

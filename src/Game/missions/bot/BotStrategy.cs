@@ -14,6 +14,10 @@ public abstract class BotStrategy
     /// and the bot first gets out of whatever else it sits in.</summary>
     public virtual PlayerControllType Controll => PlayerControllType.None;
 
+    /// <summary>Whether the mission is played up on the school roof; every other one starts with the
+    /// player on the ground, got down first if a day's earlier mission left it up there.</summary>
+    public virtual bool OnTheRoof => false;
+
     /// <summary>Called when the bot moves on to another mission, so a strategy drops its targets.</summary>
     public virtual void Reset() { }
 }

@@ -8,6 +8,8 @@ public sealed class JetpackRoofStrategy : BotStrategy
 {
     readonly RoofFlight flight = new();
 
+    public override bool OnTheRoof => true;
+
     public override void Reset() { }
 
     public override void Play(BotHands hands, ModelDataMission mission)

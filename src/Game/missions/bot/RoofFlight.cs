@@ -55,7 +55,10 @@ public sealed class RoofFlight
         if (hands.Mgr.generalVariables.isPlayerStandInRoofSchool) leaving = true;
         else if (!IsAbove(player.Transform.Position, -Margin)) leaving = false;
         if (!leaving) return true;
-        var away = player.Transform.Position + (player.Transform.Position - centre).WithY(0f) * 10f;
+        var off = (player.Transform.Position - centre).WithY(0f);
+        // Right over the middle any way off will do.
+        if (off.LengthSquared() < 0.01f) off = roof!.Transform.Forward.WithY(0f);
+        var away = player.Transform.Position + off * 10f;
         Climb(hands, away, top);
         return false;
     }

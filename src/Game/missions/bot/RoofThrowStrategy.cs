@@ -13,6 +13,8 @@ public sealed class RoofThrowStrategy : BotStrategy
     const float HopBeyond = 2.5f;
 
     readonly RoofFlight flight = new();
+
+    public override bool OnTheRoof => true;
     readonly PersonCatch approach = new(WeaponType.Jetpack);
 
     public override void Reset() => approach.Reset();
