@@ -30,6 +30,7 @@ public class CamPlayerController : Component
     public bool isLockRotateCam;
     public float fixedAngleCam;
     public float deltaRotateCam = 1f;
+    float pitchBeforeExam;
     public bool islockCamFollow;
     public RaycastHit hitresult;
     public bool isMobilePlatform;
@@ -256,14 +257,18 @@ public class CamPlayerController : Component
 
     void LockView(float angle, float speed, float? fieldOfView)
     {
+        if (!isLockRotateCam) pitchBeforeExam = Transform.EulerAngles.X;
         isLockRotateCam = true;
         fixedAngleCam = angle;
         deltaRotateCam = speed;
         if (fieldOfView is { } fov) mainCam.FieldOfView = fov;
     }
 
+    /// <summary>Back to the pitch the player had before the exam: the race's steep look down at the
+    /// track would otherwise stay, and a bow aimed along the view would shoot into the ground.</summary>
     void UnlockView(float? fieldOfView)
     {
+        if (isLockRotateCam) Transform.Rotation = Rotations.Euler(pitchBeforeExam, Transform.EulerAngles.Y, 0f);
         isLockRotateCam = false;
         if (fieldOfView is { } fov) mainCam.FieldOfView = fov;
     }
