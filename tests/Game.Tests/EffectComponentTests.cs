@@ -69,16 +69,22 @@ public class EffectComponentTests
         Assert.Equal(51f, again.Transform.Position.Z, 0.15f);
     }
 
-    [Fact]
-    public void Glued_objects_follow_the_live_particles_and_go_back_when_switched_off()
+    /// <summary>A world-space hose of short-lived particles, each carrying a copy of an empty template.</summary>
+    static CustomSpawnParticle GluedHose()
     {
-        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
-        var blob = new ObjectTemplate("Blob", () => new SceneObject());
         var source = new SceneObject("Hose");
         var system = source.AddComponent<ParticleSystem>();
         (system.EmissionRate, system.StartLifetime, system.SimulationSpace, system.MaxParticles) = (20f, 0.5f, SimulationSpace.World, 64);
         var glue = source.AddComponent<CustomSpawnParticle>();
-        glue.particleObject = blob;
+        glue.particleObject = new ObjectTemplate("Blob", () => new SceneObject());
+        return glue;
+    }
+
+    [Fact]
+    public void Glued_objects_follow_the_live_particles_and_go_back_when_switched_off()
+    {
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
+        var glue = GluedHose();
 
         game.StepSeconds(1);
         Assert.InRange(glue.colliderParticles.Count, 5, 12);
@@ -86,7 +92,7 @@ public class EffectComponentTests
         for (int i = 0; i < glue.cntParticleAlive; i++)
             Assert.Equal(glue.particles[i].Position, glue.colliderParticles[i]!.Transform.Position);
         var copies = glue.colliderParticles.ToList();
-        source.SetActive(false);
+        glue.SceneObject.SetActive(false);
         Assert.All(copies, c => Assert.False(c!.ActiveSelf));
         Assert.Empty(glue.colliderParticles);
     }
@@ -97,12 +103,7 @@ public class EffectComponentTests
     public void A_copy_that_returned_itself_keeps_following_the_particle_it_is_reused_for()
     {
         using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
-        var blob = new ObjectTemplate("Blob", () => new SceneObject());
-        var source = new SceneObject("Hose");
-        var system = source.AddComponent<ParticleSystem>();
-        (system.EmissionRate, system.StartLifetime, system.SimulationSpace, system.MaxParticles) = (20f, 0.5f, SimulationSpace.World, 64);
-        var glue = source.AddComponent<CustomSpawnParticle>();
-        glue.particleObject = blob;
+        var glue = GluedHose();
         game.StepSeconds(0.3);
         var spent = glue.colliderParticles[0]!;
         SimplePool.Despawn(spent);
