@@ -59,6 +59,7 @@ public class CamPlayerController : Component
 
     /// <summary>The solid boxes of the vehicle the player is in; empty on foot.</summary>
     readonly List<BoxCollider> vehicleBoxes = new(4);
+    readonly List<RaycastHit> sightHits = new(8);
     bool inVehicle;
 
     static GameMgr? Mgr => GameMgr.instance;
@@ -189,7 +190,7 @@ public class CamPlayerController : Component
         var cam = mainCam.Transform;
         var sight = cam.Position - from;
         float sightLength = sight.Length();
-        if (sightLength < 1e-4f || !Physics.SphereCast(from, CameraRadius, sight / sightLength, out var hit, sightLength, mask)) return false;
+        if (sightLength < 1e-4f || !FirstHiding(from, sight / sightLength, sightLength, mask, out var hit)) return false;
         var way = cam.Position - shoulders;
         float wayLengthSquared = way.LengthSquared();
         if (wayLengthSquared < 1e-8f) return false;
@@ -198,6 +199,24 @@ public class CamPlayerController : Component
         cam.Position = shoulders + way * share;
         trPointCheckRaycast!.LocalPosition = cam.LocalPosition + deltaCamToPointRaycast;
         return true;
+    }
+
+    /// <summary>What first stands in the way. In a vehicle, a lamp post or a tree fades out of the way
+    /// instead: held in front of one, the camera came up to the bumper and the car filled the view.</summary>
+    bool FirstHiding(Vector3 from, Vector3 direction, float length, int mask, out RaycastHit hit)
+    {
+        if (!inVehicle) return Physics.SphereCast(from, CameraRadius, direction, out hit, length, mask);
+        hit = default;
+        bool found = false;
+        int count = Physics.SphereCastAll(from, CameraRadius, direction, sightHits, length, mask);
+        for (int i = 0; i < count; i++)
+        {
+            var candidate = sightHits[i];
+            if ((found && candidate.Distance >= hit.Distance) || candidate.Collider.SceneObject.GetComponentInParent<SeeThroughScenery>() != null) continue;
+            hit = candidate;
+            found = true;
+        }
+        return found;
     }
 
     /// <summary>Walls, and on foot the cars and horses too: a car parked where the camera would stand
