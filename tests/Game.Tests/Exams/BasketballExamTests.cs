@@ -100,20 +100,13 @@ public class BasketballExamTests
         var tilt = camera.LocalRotation;
         exam.Enter(Tags.PlaceEnterBasketballExam);
         exam.Game.StepSeconds(2.5);
-        var eye = camera.Position;
-        var head = TransformUltil.FindTransformRecursive(exam.Player.Transform, "Head")!.TransformPoint(new Vector3(0f, 0.12f, 0f));
         var disc = exam.Level.Mgr.trBasketballshit!;
-        for (int i = 0; i <= 8; i++)
+        var ring = Enumerable.Range(0, 9).Select(i =>
         {
             float a = i * MathF.PI / 4f, r = i == 8 ? 0f : 1f;
-            var point = disc.TransformPoint(new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), 0f));
-            var sight = point - eye;
-            float along = Math.Clamp(Vector3.Dot(head - eye, sight) / sight.LengthSquared(), 0f, 1f);
-            float clearance = Vector3.Distance(head, eye + sight * along);
-            Assert.True(clearance > HeadAndHair, $"the line to the ring point {point} passes {clearance:0.00} from the head at {head}, camera at {eye}");
-            float overMiddle = MathF.Asin(Vector3.Dot(Vector3.Normalize(sight), camera.Up)) * 180f / MathF.PI;
-            Assert.InRange(overMiddle, 1f, 8f);
-        }
+            return disc.TransformPoint(new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), 0f));
+        });
+        ExamView.AssertSeenOverHead(exam, ring, 1f, 8f);
 
         exam.Events.onFinishBasketballExam?.Invoke();
         exam.Game.Step();
@@ -150,7 +143,6 @@ public class BasketballExamTests
         return renderers.Any(r => r.Mesh != null && r.Enabled && r.SceneObject.ActiveInHierarchy);
     }
 
-    const float HeadAndHair = 0.3f;
 
     static IEnumerable<BasketballController> Balls() =>
         SceneObject.Find("Basketball") is { } ball ? [ball.GetComponent<BasketballController>()!] : [];
