@@ -23,7 +23,8 @@ public class FootballExamTests
     static Vector3 InsideGoal() => TransformUltil.FindTransformRecursive(SceneObject.Find("SportGate")!.Transform, "InsideGoal")!.Position;
 
     /// <summary>The shots are timed by the target and the keeper, so the whole goal mouth must show over
-    /// the player's head and under the shot slots; after the exam the camera looks as it did.</summary>
+    /// the player's head and under the shot slots, with nothing in the keeper's hands; after the exam the
+    /// camera looks as it did.</summary>
     [Fact]
     public void At_the_penalty_spot_the_whole_goal_mouth_shows_over_the_players_head()
     {
@@ -35,6 +36,8 @@ public class FootballExamTests
         var gate = SceneObject.Find("SportGate")!.GetComponent<SportGateController>()!;
         Vector3[] corners = [gate.pointBelowLeft!.Position, gate.pointBelowRight!.Position, gate.pointAboveLeft!.Position, gate.pointAboveRight!.Position];
         ExamView.AssertSeenOverHead(exam, [.. corners, (corners[0] + corners[3]) / 2f, (corners[0] + corners[1]) / 2f], -15f, 8f);
+        // The keeper is built from the same body as the player, basketball hand included.
+        Assert.False(TransformUltil.FindTransformRecursive(gate.goalKeeper!.Transform, "BasketballAnim")!.SceneObject.ActiveInHierarchy);
 
         exam.Events.onFinishFootballExam?.Invoke();
         exam.Game.Step();
