@@ -31,12 +31,14 @@ public class AutoplayTests
     /// beat a guard) played by the bot through the pedals, the steering wheel, the stick and the buttons;
     /// day 13 on a seed where the first person in reach of the bubble gun sits behind a bench back, and a
     /// generated day where the bout is won in the middle of a strike and the football exam follows; day 15
-    /// on seeds where the nearest people sit on benches or stay out of the catch's hands.</summary>
+    /// on seeds where the nearest people sit on benches or stay out of the catch's hands, and one where
+    /// the person to catch is reached on foot after the jetpack hop.</summary>
     [Theory]
     [InlineData(3, 2)]
     [InlineData(6, 4)]
     [InlineData(12, 3)]
     [InlineData(14, 2)]
+    [InlineData(14, 3)]
     [InlineData(14, 5)]
     [InlineData(16, 1)]
     public void The_bot_wins_these_days(int level, int seed)
