@@ -22,6 +22,9 @@ public partial class BaseCharacterController
     const float SweptBoxThickness = 0.005f;
     /// <summary>How far to either side of the facing the hands still take a person, in degrees.</summary>
     const float CatchHalfAngle = 60f;
+    /// <summary>How far to either side of the aim the beam still takes a person, in degrees: wide enough
+    /// for a player who walked up on one of the keys' eight ways, narrow enough to leave people beside.</summary>
+    const float GravityGunHalfAngle = 30f;
     const float CatchHeightReach = 1f;
 
     readonly List<Collider> catchCandidates = new(8);
@@ -169,10 +172,10 @@ public partial class BaseCharacterController
         float reach = Vector3.Distance(from.Position, from.GetChild(0).Position);
         if (Physics.SphereCast(from.Position, PersonProbeRadius, from.Forward, out var hit, reach, MaskPlayer) && Other(hit.Collider, out person))
             return true;
-        return NearestInReach(from, reach + PersonProbeRadius, out person);
+        return NearestInReach(from, reach + PersonProbeRadius, CatchHalfAngle, out person);
     }
 
-    bool NearestInReach(Transform from, float reach, out BaseCharacterController person)
+    bool NearestInReach(Transform from, float reach, float halfAngle, out BaseCharacterController person)
     {
         person = null!;
         var here = Transform.Position;
@@ -187,7 +190,7 @@ public partial class BaseCharacterController
             var flat = to.WithY(0f);
             float distance = flat.Length();
             if (distance > reachFromCentre || MathF.Abs(to.Y) > CatchHeightReach || distance < 1e-3f) continue;
-            if (Vectors.Angle(forward, flat) > CatchHalfAngle || distance >= best) continue;
+            if (Vectors.Angle(forward, flat) > halfAngle || distance >= best) continue;
             if (Physics.Raycast(from.Position, to, distance, MaskEnvironment)) continue;
             best = distance;
             person = other;
@@ -196,7 +199,10 @@ public partial class BaseCharacterController
     }
 
     /// <summary>The beam leaves the gun's muzzle along the way the character faces: the hand's pose
-    /// sways with the animation, the player's aim does not.</summary>
+    /// sways with the animation, the player's aim does not. The thin beam starts at the right hand, so
+    /// a person the player walked up to is seldom on it: when it meets nobody, the nearest person within
+    /// its reach and a few degrees of the aim, with no scenery between, is taken, and up close anyone
+    /// the hands would take (the one the catch button lights up for).</summary>
     public bool ProbeGravityGun(out BaseCharacterController person)
     {
         person = null!;
@@ -204,8 +210,9 @@ public partial class BaseCharacterController
         if (from == null) return false;
         var aim = Transform.Forward.WithY(0f);
         if (aim.LengthSquared() < 1e-6f) aim = Transform.Forward;
-        if (!Physics.SphereCast(from.Position, GravityGunProbeRadius, Vector3.Normalize(aim), out var hit, GravityGunReach, MaskPlayer)) return false;
-        return Other(hit.Collider, out person);
+        if (Physics.SphereCast(from.Position, GravityGunProbeRadius, Vector3.Normalize(aim), out var hit, GravityGunReach, MaskPlayer) && Other(hit.Collider, out person))
+            return true;
+        return NearestInReach(from, GravityGunReach, GravityGunHalfAngle, out person) || ProbePerson(out person);
     }
 
     MagnetGunController? MagnetGun => go_weaponUsing.Exists() ? go_weaponUsing.GetComponent<MagnetGunController>() : null;

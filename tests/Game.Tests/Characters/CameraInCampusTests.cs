@@ -71,6 +71,26 @@ public class CarCameraTests
         Assert.Empty(Physics.OverlapSphere(eye, 0.1f, level.Game.Mgr.layermaskMgr.maskVehicle)); // pulled in, but not into the car
     }
 
+    /// <summary>A lamp post or a tree behind the car fades out of the way: it does not pull the camera
+    /// up to the bumper, where the car filled the view and hid the road ahead.</summary>
+    [Theory]
+    [InlineData(4f, 21f, 0f)]     // a lamp post by the school walk, five metres behind
+    [InlineData(-4f, 23f, 180f)]  // the row across the walk, driving the other way
+    public void Scenery_that_fades_behind_the_car_leaves_the_camera_back(float x, float z, float yaw)
+    {
+        using var level = new CampusLevel(level: 3);
+        var car = BrownCarEntered(level);
+        car.m_rigibody.Position = new Vector3(x, car.m_rigibody.Position.Y, z);
+        car.m_rigibody.Rotation = Rotations.Euler(0f, yaw, 0f);
+        car.m_rigibody.Velocity = Vector3.Zero;
+        level.Game.Step();
+        level.Game.Vars.trContainCamplayer!.Rotation = Rotations.Euler(8f, yaw, 0f);
+        level.Game.StepSeconds(1.5);
+
+        var behind = (level.Game.Vars.trMainCam!.Position - car.Transform.Position).WithY(0f).Length();
+        Assert.True(behind > 8f, $"the camera came in to {behind:F1} m behind the car");
+    }
+
     /// <summary>On foot, a car parked where the camera would stand is scenery too: the camera comes in
     /// front of it instead of showing the car from inside.</summary>
     [Theory]

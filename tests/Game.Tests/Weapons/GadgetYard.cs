@@ -23,11 +23,13 @@ public sealed class GadgetYard : IDisposable
 
     public int Count(MissionType mission) => Reports.Count(m => m == mission);
 
-    /// <summary>A person standing the given distance ahead of the player, facing it.</summary>
-    public AICharacterController PersonAhead(float distance, string name = "AICharacter14")
+    /// <summary>A person standing the given distance ahead of the player, facing it; off to the player's
+    /// right by the given degrees (negative: to the left).</summary>
+    public AICharacterController PersonAhead(float distance, string name = "AICharacter14", float degreesRight = 0f)
     {
         var t = Player.Transform;
-        var feet = (t.Position + t.Forward * distance).WithY(0f);
+        var way = Vector3.Transform(t.Forward, Rotations.Euler(0f, degreesRight, 0f));
+        var feet = (t.Position + way * distance).WithY(0f);
         var person = Yard.Person(feet, t.EulerAngles.Y + 180f, name);
         person.StopAllCorouAI();
         return person;

@@ -40,13 +40,34 @@ public class GravityGunTests
         Assert.True(away.Length() > distance + 1f, "hardly moved");
     }
 
+    /// <summary>A player walks up to someone with the keys' eight ways and seldom faces them dead on;
+    /// the beam still takes a person roughly in front and within reach, and up close whoever the hands would
+    /// take (someone who came to fight stands at the player's shoulder).</summary>
     [Theory]
-    [InlineData(4.4f)]
-    [InlineData(-2f)]
-    public void A_catch_with_nobody_in_reach_still_pulls_and_leaves_the_hands_free(float ahead)
+    [InlineData(2.0f, 20f)]
+    [InlineData(2.0f, -20f)]
+    [InlineData(2.8f, 15f)]
+    [InlineData(0.9f, 0f)]
+    [InlineData(1.2f, -30f)]
+    [InlineData(0.8f, 50f)]
+    public void A_person_roughly_in_front_is_caught(float distance, float degreesRight)
+    {
+        using var g = new GadgetYard(WeaponType.GravityGun, 30f);
+        var person = g.PersonAhead(distance, degreesRight: degreesRight);
+        g.Yard.Game.StepSeconds(0.3);
+        g.Player.HandCatch();
+        Assert.Same(person.SceneObject, g.Player.go_catched);
+    }
+
+    [Theory]
+    [InlineData(4.4f, 0f)]
+    [InlineData(-2f, 0f)]
+    [InlineData(2f, 50f)]
+    [InlineData(2.5f, -40f)]
+    public void A_catch_with_nobody_in_reach_still_pulls_and_leaves_the_hands_free(float ahead, float degreesRight)
     {
         using var g = new GadgetYard(WeaponType.GravityGun);
-        g.PersonAhead(ahead);
+        g.PersonAhead(ahead, degreesRight: degreesRight);
         g.Yard.Game.StepSeconds(0.3);
         var gun = g.Player.go_weaponUsing!.GetComponent<MagnetGunController>()!;
         g.Player.HandCatch();
