@@ -93,25 +93,17 @@ public class BasketballExamTests
     /// the band between the throw slots at the top of the screen and the player's head, and no part
     /// of it behind the head (with its hair). After the exam the camera looks as it did.</summary>
     [Fact]
-    public void At_the_throwing_spot_the_whole_ring_shows_over_the_players_head()
-    {
-        using var exam = new ExamLevel(MissionType.PassBasketBallExam, 5, ["10"]);
-        var camera = exam.Game.Vars.trMainCam!;
-        var tilt = camera.LocalRotation;
-        exam.Enter(Tags.PlaceEnterBasketballExam);
-        exam.Game.StepSeconds(2.5);
-        var disc = exam.Level.Mgr.trBasketballshit!;
-        var ring = Enumerable.Range(0, 9).Select(i =>
+    public void At_the_throwing_spot_the_whole_ring_shows_over_the_players_head() =>
+        ExamView.CheckViewThenLeave(MissionType.PassBasketBallExam, Tags.PlaceEnterBasketballExam, e => e.onFinishBasketballExam, exam =>
         {
-            float a = i * MathF.PI / 4f, r = i == 8 ? 0f : 1f;
-            return disc.TransformPoint(new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), 0f));
+            var disc = exam.Level.Mgr.trBasketballshit!;
+            var ring = Enumerable.Range(0, 9).Select(i =>
+            {
+                float a = i * MathF.PI / 4f, r = i == 8 ? 0f : 1f;
+                return disc.TransformPoint(new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), 0f));
+            });
+            ExamView.AssertSeenOverHead(exam, ring, 1f, 8f);
         });
-        ExamView.AssertSeenOverHead(exam, ring, 1f, 8f);
-
-        exam.Events.onFinishBasketballExam?.Invoke();
-        exam.Game.Step();
-        Assert.Equal(tilt, camera.LocalRotation);
-    }
 
     /// <summary>The throws are timed by eye, so the ball in the hand and the marker wandering over the ring
     /// must be drawn, and the marker must stand in the camera's view while it wanders.</summary>

@@ -10,6 +10,21 @@ internal static class ExamView
     const float HeadAndHair = 0.3f;
     const int BodyPoints = 8;
 
+    /// <summary>Enters the exam, runs the check once the exam's view has settled, then finishes the exam
+    /// and checks the camera's own tilt is back as it was before.</summary>
+    public static void CheckViewThenLeave(MissionType type, string placeTag, Func<GameEvents, OnEventNoPara?> finish, Action<ExamLevel> check)
+    {
+        using var exam = new ExamLevel(type, 5, ["10"]);
+        var camera = exam.Game.Vars.trMainCam!;
+        var tilt = camera.LocalRotation;
+        exam.Enter(placeTag);
+        exam.Game.StepSeconds(2.5);
+        check(exam);
+        finish(exam.Events)?.Invoke();
+        exam.Game.Step();
+        Assert.Equal(tilt, camera.LocalRotation);
+    }
+
     /// <summary>Every point must be seen clear of the player's upper body and head, between the given degrees over the view's middle.</summary>
     public static void AssertSeenOverHead(ExamLevel exam, IEnumerable<Vector3> points, float lowest, float highest)
     {
