@@ -19,7 +19,8 @@ public static class PlaceTemplates
     {
         ("Others/PlaceEnterRunExam", PrefabName.PlaceEnterRunExam, Tags.PlaceEnterRunExam, P.Orange),
         ("Others/PlaceEnterBasketballExam", PrefabName.PlaceEnterBasketBallExam, Tags.PlaceEnterBasketballExam, Color.FromHex("#F07A2B")),
-        ("Others/PlaceEnterFootBallExam", PrefabName.PlaceEnterFootBallExam, Tags.PlaceEnterFootballExam, Color.FromHex("#49C46B")),
+        // Yellow, not green: a green ring on the pitch's grass could hardly be seen.
+        ("Others/PlaceEnterFootBallExam", PrefabName.PlaceEnterFootBallExam, Tags.PlaceEnterFootballExam, Color.FromHex("#F2D13A")),
         ("Others/PlaceEnterArcheryExam", PrefabName.PlaceEnterArcheryExam, Tags.PlaceEnterArcheryExam, Color.FromHex("#4C9BE8")),
         ("Others/PlaceEnterFightingExam", PrefabName.PlaceEnterFightingExam, Tags.PlaceEnterFightingExam, Color.FromHex("#E84C6A")),
     };
