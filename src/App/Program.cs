@@ -33,6 +33,9 @@ using var host = GameBoot.Start(new BootOptions
     Campaign = options.Campaign,
 });
 
+// The process is ours alone: every scene change may hand the old scene's memory back.
+host.Scenes.CompactsMemory = true;
+
 int status = 0;
 if (options.Headless) RunHeadless(host, options.Frames);
 else if (!DesktopWindow.Run(host, new DesktopOptions

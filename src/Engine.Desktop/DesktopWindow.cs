@@ -89,7 +89,7 @@ public static class DesktopWindow
 
                 double frameMs = (clock.Elapsed.TotalSeconds - now) * 1000.0;
                 host.Stats.Record(frameMs, host.LastSimMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
-                overlay.Record(frameMs, host.LastSimMilliseconds, renderer.DrawnLastFrame + effects.DrawsLastFrame);
+                overlay.Record(frameMs, host.LastSimMilliseconds, renderer.DrawnLastFrame + effects.DrawsLastFrame, host.Rendering.MainCamera);
                 if (isLastFrame) break;
             }
             if (frame > 0) Log.Info($"mesh draws per frame: {meshDraws / (double)frame:F0} (shadow pass included)");

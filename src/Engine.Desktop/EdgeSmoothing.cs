@@ -8,19 +8,27 @@ namespace Engine.Desktop;
 /// this costs a small part of what 4x multisampling costs (which shades every pixel about twice).
 /// The picture may be smaller or larger than the screen (the graphics quality); it is then
 /// stretched over it, and without smoothing it is simply filtered bilinearly.</summary>
+/// <remarks>The software rasteriser runs both sides of every branch, so a filter that returned early
+/// on flat pixels would still pay for the reads along edges everywhere. Instead the copy marks the
+/// edge pixels in the screen's depth buffer, and the blend along edges is drawn behind a depth test
+/// that rejects every other pixel before it is shaded.</remarks>
 internal sealed class EdgeSmoothing : IDisposable
 {
-    readonly Shader shader;
-    readonly int locTexel, locScreenTexel, locExact;
+    readonly Shader copy, blend;
+    readonly int locCopyTexel, locCopyScreenTexel, locCopyExact, locBlendTexel, locBlendScreenTexel, locBlendExact;
     RenderTexture2D target;
     int width, height;
 
     public EdgeSmoothing()
     {
-        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        locTexel = Raylib.GetShaderLocation(shader, "texel");
-        locScreenTexel = Raylib.GetShaderLocation(shader, "screenTexel");
-        locExact = Raylib.GetShaderLocation(shader, "exact");
+        copy = Raylib.LoadShaderFromMemory(Vertex, Common + CopyAndMark);
+        blend = Raylib.LoadShaderFromMemory(Vertex, Common + BlendAlongEdge);
+        locCopyTexel = Raylib.GetShaderLocation(copy, "texel");
+        locCopyScreenTexel = Raylib.GetShaderLocation(copy, "screenTexel");
+        locCopyExact = Raylib.GetShaderLocation(copy, "exact");
+        locBlendTexel = Raylib.GetShaderLocation(blend, "texel");
+        locBlendScreenTexel = Raylib.GetShaderLocation(blend, "screenTexel");
+        locBlendExact = Raylib.GetShaderLocation(blend, "exact");
     }
 
     /// <summary>Sends the following drawing to the off-screen picture of the given size.</summary>
@@ -38,19 +46,39 @@ internal sealed class EdgeSmoothing : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
-        if (smooth)
-        {
-            Raylib.SetShaderValue(shader, locScreenTexel, new Vector2(1f / screenWidth, 1f / screenHeight), ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(shader, locExact, screenWidth == width && screenHeight == height ? 1 : 0, ShaderUniformDataType.Int);
-            Raylib.BeginShaderMode(shader);
-        }
         // The picture is opaque: blending would only add a read of every screen pixel.
         Rlgl.DisableColorBlend();
+        if (!smooth)
+        {
+            DrawPicture(screenWidth, screenHeight);
+            Rlgl.EnableColorBlend();
+            return;
+        }
+        var screenTexel = new Vector2(1f / screenWidth, 1f / screenHeight);
+        Raylib.SetShaderValue(copy, locCopyScreenTexel, screenTexel, ShaderUniformDataType.Vec2);
+        int exact = screenWidth == width && screenHeight == height ? 1 : 0;
+        Raylib.SetShaderValue(copy, locCopyExact, exact, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(blend, locBlendScreenTexel, screenTexel, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(blend, locBlendExact, exact, ShaderUniformDataType.Int);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.EnableDepthTest();
+        Raylib.BeginShaderMode(copy);
+        DrawPicture(screenWidth, screenHeight);
+        Raylib.EndShaderMode();
+        Rlgl.DisableDepthMask();
+        Raylib.BeginShaderMode(blend);
+        DrawPicture(screenWidth, screenHeight);
+        Raylib.EndShaderMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
+    }
+
+    void DrawPicture(int screenWidth, int screenHeight)
+    {
         // Render textures are stored bottom-up: a negative source height flips them.
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        if (smooth) Raylib.EndShaderMode();
     }
 
     void Resize(int w, int h)
@@ -60,26 +88,31 @@ internal sealed class EdgeSmoothing : IDisposable
         height = Math.Max(1, h);
         target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        Raylib.SetShaderValue(shader, locTexel, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
+        var texel = new Vector2(1f / width, 1f / height);
+        Raylib.SetShaderValue(copy, locCopyTexel, texel, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(blend, locBlendTexel, texel, ShaderUniformDataType.Vec2);
     }
 
     public void Dispose()
     {
         if (width > 0) Raylib.UnloadRenderTexture(target);
-        Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(copy);
+        Raylib.UnloadShader(blend);
     }
 
+    // Both passes draw the picture at the middle depth: the copy's marks lie nearer (flat) or
+    // farther (edge), and the depth test, less or equal, lets the blend through on edges only.
     const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        void main() { gl_Position = vec4((mvp * vec4(vertexPosition, 1.0)).xy, 0.0, 1.0); }
         """;
 
-    // Flat areas (most of the picture) leave after five reads. On an edge, the luminance of the four
-    // diagonal neighbours gives the edge's direction, and colour is averaged along it. (Dropping the
-    // wider pair saves a tenth of the rasteriser's work but leaves long, shallow edges stepped.)
-    const string Fragment = """
+    // Whole-texel reads skip filtering; a picture of another size than the screen is sampled
+    // between its texels instead. A pixel is on an edge where the luminance of its four diagonal
+    // neighbours spreads widely.
+    const string Common = """
         #version 330
         uniform sampler2D texture0;
         uniform vec2 texel;       // one pixel of the picture
@@ -89,22 +122,41 @@ internal sealed class EdgeSmoothing : IDisposable
 
         float Luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
+        vec2 uv;
+        vec3 centre;
+        float nw, ne, sw, se, lo, hi;
+
+        bool ReadAround()
+        {
+            uv = gl_FragCoord.xy * screenTexel;
+            ivec2 p = ivec2(uv / texel);
+            centre = exact == 1 ? texelFetch(texture0, p, 0).rgb : texture(texture0, uv).rgb;
+            float m = Luma(centre);
+            nw = Luma(texelFetchOffset(texture0, p, 0, ivec2(-1, 1)).rgb);
+            ne = Luma(texelFetchOffset(texture0, p, 0, ivec2(1, 1)).rgb);
+            sw = Luma(texelFetchOffset(texture0, p, 0, ivec2(-1, -1)).rgb);
+            se = Luma(texelFetchOffset(texture0, p, 0, ivec2(1, -1)).rgb);
+            lo = min(m, min(min(nw, ne), min(sw, se)));
+            hi = max(m, max(max(nw, ne), max(sw, se)));
+            return hi - lo >= max(0.05, hi * 0.125);
+        }
+
+        """;
+
+    const string CopyAndMark = """
         void main()
         {
-            // Whole-texel reads skip filtering; a picture of another size than the screen is
-            // sampled between its texels instead.
-            vec2 uv = gl_FragCoord.xy * screenTexel;
-            ivec2 p = ivec2(uv / texel);
-            vec3 centre = exact == 1 ? texelFetch(texture0, p, 0).rgb : texture(texture0, uv).rgb;
-            float m = Luma(centre);
-            float nw = Luma(texelFetchOffset(texture0, p, 0, ivec2(-1, 1)).rgb);
-            float ne = Luma(texelFetchOffset(texture0, p, 0, ivec2(1, 1)).rgb);
-            float sw = Luma(texelFetchOffset(texture0, p, 0, ivec2(-1, -1)).rgb);
-            float se = Luma(texelFetchOffset(texture0, p, 0, ivec2(1, -1)).rgb);
-            float lo = min(m, min(min(nw, ne), min(sw, se)));
-            float hi = max(m, max(max(nw, ne), max(sw, se)));
-            if (hi - lo < max(0.05, hi * 0.125)) { finalColor = vec4(centre, 1.0); return; }
+            gl_FragDepth = ReadAround() ? 1.0 : 0.0;
+            finalColor = vec4(centre, 1.0);
+        }
+        """;
 
+    // On an edge, the diagonal neighbours give the edge's direction, and colour is averaged along
+    // it. (Dropping the wider pair leaves long, shallow edges stepped.)
+    const string BlendAlongEdge = """
+        void main()
+        {
+            ReadAround();
             vec2 dir = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
             float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
             dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -8.0, 8.0) * texel;

@@ -2,7 +2,7 @@ namespace Engine.Desktop;
 
 /// <summary>The lit surface shader: directional light with a soft hemispheric ambient, vertex
 /// colours, Lambert per corner of the flat faces, and sun shadow and distance fog per pixel. The
-/// shadow is the darker of two depth pictures: still scenery, and everything else near the camera.
+/// shadow is one read of one depth picture, which holds still scenery and what moves near the camera.
 /// Skinned meshes move each vertex by its bone's matrix first.</summary>
 internal static class LitShader
 {
@@ -21,16 +21,15 @@ internal static class LitShader
         uniform float skinned;
         uniform float unlit;
         uniform mat4 lightViewProjection;
-        uniform mat4 stillLightViewProjection;
-        uniform vec2 shadowDepths;
+        uniform float shadowDepth;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         out vec4 fragAmbientLit;       // rgb: colour in ambient light; a: opacity
         out vec4 fragSunLit;           // rgb: what the sun adds; w: world x
-        out vec4 fragShadowCoord;      // xyz: in the following shadow picture; w: world y
-        out vec4 fragStillShadowCoord; // xyz: in the still scenery's picture; w: world z
+        out vec4 fragShadowCoord;      // xyz: in the shadow picture; w: world y
+        out float fragWorldZ;
 
         void main()
         {
@@ -55,10 +54,9 @@ internal static class LitShader
             // The sun's projections are orthographic, hence linear: it is exact to interpolate them.
             // The bias (in world units, larger on faces turned from the sun) is taken off here.
             float bias = max(0.64 * (1.0 - facing), 0.19);
-            vec3 follow = (lightViewProjection * world).xyz * 0.5 + 0.5;
-            vec3 still = (stillLightViewProjection * world).xyz * 0.5 + 0.5;
-            fragShadowCoord = vec4(follow.xy, follow.z - bias / shadowDepths.x, world.y);
-            fragStillShadowCoord = vec4(still.xy, still.z - bias / shadowDepths.y, world.z);
+            vec3 sunSpace = (lightViewProjection * world).xyz * 0.5 + 0.5;
+            fragShadowCoord = vec4(sunSpace.xy, sunSpace.z - bias / shadowDepth, world.y);
+            fragWorldZ = world.z;
             gl_Position = mvp * position;
         }
         """.Replace("BONES", Engine.Rendering.SkinnedMeshRenderer.MaxBones.ToString());
@@ -69,12 +67,11 @@ internal static class LitShader
         in vec4 fragAmbientLit;
         in vec4 fragSunLit;
         in vec4 fragShadowCoord;
-        in vec4 fragStillShadowCoord;
+        in float fragWorldZ;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform sampler2D shadowMap;
-        uniform sampler2D stillShadowMap;
         uniform float shadowsOn;
         out vec4 finalColor;
 
@@ -94,16 +91,10 @@ internal static class LitShader
         void main()
         {
             vec3 sun = fragSunLit.rgb;
-            if (shadowsOn > 0.5 && sun.r + sun.g + sun.b > 0.0)
-            {
-                // Where the scenery already hides the sun, nothing moving can hide it more.
-                float sunlit = Sunlit(stillShadowMap, fragStillShadowCoord.xyz);
-                if (sunlit > 0.0) sunlit = min(sunlit, Sunlit(shadowMap, fragShadowCoord.xyz));
-                sun *= mix(0.25, 1.0, sunlit);
-            }
+            if (shadowsOn > 0.5) sun *= mix(0.25, 1.0, Sunlit(shadowMap, fragShadowCoord.xyz));
             vec3 lit = fragAmbientLit.rgb + sun;
             // Fog stays per pixel: the ground's big faces reach far beyond the fog's range.
-            vec3 world = vec3(fragSunLit.w, fragShadowCoord.w, fragStillShadowCoord.w);
+            vec3 world = vec3(fragSunLit.w, fragShadowCoord.w, fragWorldZ);
             float distance = length(viewPosition - world);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog), fragAmbientLit.a);

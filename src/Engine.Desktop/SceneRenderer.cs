@@ -18,7 +18,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     const int CullFront = 0, CullBack = 1;
 
     /// <summary>The camera's view, the still scenery's shadow, or the shadow of everything else.</summary>
-    enum Pass { Camera, StillShadow, FollowShadow }
+    enum Pass { Camera, StillShadow, MovingShadow }
     static readonly Matrix4x4 mirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     readonly GpuMeshCache meshes = new();
@@ -31,7 +31,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     static readonly Comparison<(float key, MeshRenderer renderer)> byFarthestPoint = (a, b) => a.key.CompareTo(b.key);
     readonly Shader shader;
     RlMaterial material;
-    readonly int locLightDir, locLightColor, locAmbient, locViewPos, locFogColor, locFogRange, locUnlit, locLightVP, locStillLightVP, locShadowDepths, locShadowMap, locStillShadowMap, locShadowsOn, locSkinned;
+    readonly int locLightDir, locLightColor, locAmbient, locViewPos, locFogColor, locFogRange, locUnlit, locLightVP, locShadowDepth, locShadowMap, locShadowsOn, locSkinned;
     // Bone matrices of the body being drawn, in raylib's layout; DrawMesh uploads them.
     readonly Matrix4x4* boneBuffer = (Matrix4x4*)NativeMemory.Alloc((nuint)(SkinnedMeshRenderer.MaxBones * sizeof(Matrix4x4)));
     /// <summary>Beyond this distance (at a 60° field of view) bodies are drawn with their distant skin.</summary>
@@ -58,9 +58,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         locUnlit = Raylib.GetShaderLocation(shader, "unlit");
         locLightVP = Raylib.GetShaderLocation(shader, "lightViewProjection");
         locShadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
-        locStillLightVP = Raylib.GetShaderLocation(shader, "stillLightViewProjection");
-        locStillShadowMap = Raylib.GetShaderLocation(shader, "stillShadowMap");
-        locShadowDepths = Raylib.GetShaderLocation(shader, "shadowDepths");
+        locShadowDepth = Raylib.GetShaderLocation(shader, "shadowDepth");
         locShadowsOn = Raylib.GetShaderLocation(shader, "shadowsOn");
         locSkinned = Raylib.GetShaderLocation(shader, "skinned");
         material = Raylib.LoadMaterialDefault();
@@ -132,7 +130,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         {
             var stillVP = shadows.BeginStill(registry, direction);
             DrawOpaque(registry, Frustum.From(stillVP), shadows.DepthMaterial, Pass.StillShadow);
-            shadows.Still.End(width, height);
+            shadows.EndStill(width, height);
         }
         sunDirection = direction;
         var (mainV, mainP) = ViewAndProjection(main!, width, height);
@@ -140,23 +138,16 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var seer = main!.Transform;
         var focus = seer.Position + seer.Forward * (SunShadows.FollowHalfExtent * 0.6f);
         var followVP = SunShadows.FollowViewProjection(direction, focus);
-        shadows.BeginFollow(followVP);
-        DrawOpaque(registry, Frustum.From(followVP), shadows.DepthMaterial, Pass.FollowShadow);
-        shadows.Follow.End(width, height);
+        shadows.BeginMoving(followVP);
+        DrawOpaque(registry, Frustum.From(followVP), shadows.DepthMaterial, Pass.MovingShadow);
+        shadows.Map.End(width, height);
 
-        Raylib.SetShaderValueMatrix(shader, locLightVP, Matrix4x4.Transpose(followVP));
-        Raylib.SetShaderValueMatrix(shader, locStillLightVP, Matrix4x4.Transpose(shadows.StillViewProjection));
-        Raylib.SetShaderValue(shader, locShadowDepths, new Vector2(shadows.Follow.DepthRange, shadows.Still.DepthRange), ShaderUniformDataType.Vec2);
-        BindShadowMap(locShadowMap, SunShadows.FollowSlot, shadows.Follow.DepthTexture);
-        BindShadowMap(locStillShadowMap, SunShadows.StillSlot, shadows.Still.DepthTexture);
-    }
-
-    void BindShadowMap(int location, int slot, uint texture)
-    {
-        Rlgl.ActiveTextureSlot(slot);
-        Rlgl.EnableTexture(texture);
+        Raylib.SetShaderValueMatrix(shader, locLightVP, Matrix4x4.Transpose(shadows.ViewProjection));
+        Raylib.SetShaderValue(shader, locShadowDepth, shadows.DepthRange, ShaderUniformDataType.Float);
+        Rlgl.ActiveTextureSlot(SunShadows.Slot);
+        Rlgl.EnableTexture(shadows.Map.DepthTexture);
         Rlgl.ActiveTextureSlot(0);
-        Raylib.SetShaderValue(shader, location, slot, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, locShadowMap, SunShadows.Slot, ShaderUniformDataType.Int);
     }
 
     void DrawCamera(RenderRegistry registry, EngineCamera cam, int width, int height)
@@ -195,9 +186,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// the depth test before it is shaded.</summary>
     void DrawOpaque(RenderRegistry registry, in Frustum frustum, RlMaterial with, Pass pass)
     {
-        if (pass != Pass.StillShadow) DrawPeople(registry, frustum, with, pass == Pass.FollowShadow);
+        if (pass != Pass.StillShadow) DrawPeople(registry, frustum, with, pass == Pass.MovingShadow);
         transparent.Clear();
-        bool keepsStill = shadows.KeepsStill;
         var renderers = registry.Renderers;
         nearFirst.Clear();
         for (int i = 0; i < renderers.Count; i++)
@@ -211,9 +201,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                     nearFirst.Add((Vector3.Distance(centre, eye) + radius, r));
                 continue;
             }
-            if (!SunShadows.CastsShadow(r)) continue;
-            bool inStill = r.Static && keepsStill;
-            if (inStill == (pass == Pass.StillShadow)) DrawRenderer(r, frustum, with, seenShadowOnly: !inStill);
+            if (!SunShadows.CastsShadow(r) || r.Static != (pass == Pass.StillShadow)) continue;
+            DrawRenderer(r, frustum, with, seenShadowOnly: !r.Static);
         }
         if (nearFirst.Count == 0) return;
         // Small near things first, big and far ones last: what they hide is then rejected before it

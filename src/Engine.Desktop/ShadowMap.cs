@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -47,10 +48,23 @@ internal sealed class ShadowMap : IDisposable
     public void Begin(Matrix4x4 lightViewProjection, float depthRange)
     {
         DepthRange = depthRange;
+        Start(lightViewProjection);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    /// <summary>Starts drawing over the picture, inside the given square of texels only.</summary>
+    public void BeginOver(Matrix4x4 lightViewProjection, TexelRect area)
+    {
+        Start(lightViewProjection);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(area.X, area.Y, area.Width, area.Height);
+    }
+
+    void Start(Matrix4x4 lightViewProjection)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, Size, Size);
-        Rlgl.ClearScreenBuffers();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(lightViewProjection));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         // The mirrored view flips the winding, so culling GL's back faces keeps only the faces turned
@@ -61,9 +75,30 @@ internal sealed class ShadowMap : IDisposable
     public void End(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, width, height);
     }
+
+    /// <summary>Copies the depths inside the area from one picture of the same size to another: on the
+    /// software rasteriser a plain copy of memory, far cheaper than drawing them again.</summary>
+    public static void Copy(ShadowMap from, ShadowMap to, TexelRect area)
+    {
+        if (area.Width <= 0 || area.Height <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from.framebuffer);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to.framebuffer);
+        BlitFramebuffer(area.X, area.Y, area.Width, area.Height, area.X, area.Y, area.Width, area.Height, DepthBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+    }
+
+    const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    const int DepthBufferBit = 0x100;
+
+    // The binding's own declaration of this one takes no arguments.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     /// <summary>OpenGL orthographic projection (depth -1..1) in row-vector form.</summary>
     static Matrix4x4 Ortho(float halfWidth, float halfHeight, float near, float far) => new(

@@ -49,6 +49,42 @@ public class PoolTests
         Assert.Equal("Cup (2)", second.Name);
     }
 
+    /// <summary>People hidden for an exam are switched off while still handed out; taken back like that,
+    /// they must not be lost to the pool.</summary>
+    [Fact]
+    public void A_copy_switched_off_while_handed_out_still_goes_back_to_the_pool()
+    {
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore(), firstScene: false);
+        var guard = Template("Guard");
+        var hidden = SimplePool.Spawn(guard, Vector3.Zero, Quaternion.Identity);
+        hidden.SetActive(false);
+        SimplePool.Despawn(hidden);
+        Assert.Same(hidden, SimplePool.Spawn(guard, Vector3.Zero, Quaternion.Identity));
+    }
+
+    /// <summary>Copies carried out of a scene wait through the next one for it to take them; those it
+    /// never took are destroyed at the change after, and the pool no longer hands them out.</summary>
+    [Fact]
+    public void Carried_copies_the_next_scene_never_takes_are_let_go_at_the_change_after_it()
+    {
+        using var game = GameHarness.Boot(preferences: new MemoryPreferenceStore());
+        Assert.True(game.StepUntil(() => game.Host.Scenes.ActiveScene == "Home", 10), "the home scene did not load");
+        var rider = Template("Rider");
+        var left = SimplePool.Spawn(rider, Vector3.Zero, Quaternion.Identity);
+        var taken = SimplePool.Spawn(rider, Vector3.Zero, Quaternion.Identity);
+        SimplePool.Carry(left);
+        SimplePool.Carry(taken);
+        game.Host.Scenes.Load("Home");
+        Assert.True(left.Exists() && taken.Exists());
+        Assert.Same(taken, SimplePool.Spawn(rider, Vector3.Zero, Quaternion.Identity));
+        SimplePool.Carry(taken);
+        game.Host.Scenes.Load("Home");
+        Assert.False(left.Exists());
+        Assert.True(taken.Exists());
+        Assert.Same(taken, SimplePool.Spawn(rider, Vector3.Zero, Quaternion.Identity));
+        Assert.Equal("Rider (3)", SimplePool.Spawn(rider, Vector3.Zero, Quaternion.Identity).Name);
+    }
+
     [Fact]
     public void Despawning_an_object_placed_by_hand_destroys_it()
     {

@@ -52,16 +52,33 @@ public static class Blocks
     public static SceneObject Deco(Transform parent, string name, Vector3 center, Vector3 size, Color color, float yaw = 0f) =>
         Shape(parent, name, Shapes.Box(size.X, size.Y, size.Z), center, color, new Vector3(0f, yaw, 0f));
 
-    /// <summary>An upright cylinder standing on its base at <paramref name="foot"/>, optionally solid.</summary>
+    /// <summary>An upright cylinder standing on its base at <paramref name="foot"/>, optionally solid:
+    /// a capsule round a post; under a disc wider than it is tall, whose capsule would be a ball
+    /// standing as a dome high over it, an octagon of its height made of four crossed bars.</summary>
     public static SceneObject Post(Transform parent, string name, Vector3 foot, float radius, float height, Color color, bool solid)
     {
         var obj = Shape(parent, name, Shapes.Cylinder(radius, height), foot + new Vector3(0f, height / 2f, 0f), color);
         if (!solid) return obj;
-        var c = obj.AddComponent<CapsuleCollider>();
-        c.Radius = radius;
-        c.Height = MathF.Max(height, 2f * radius);
         obj.Layer = GameLayers.Environment;
         obj.Tag = "Environment";
+        if (height >= 2f * radius)
+        {
+            var c = obj.AddComponent<CapsuleCollider>();
+            c.Radius = radius;
+            c.Height = height;
+            return obj;
+        }
+        // Each bar runs from flat to opposite flat and is as wide as a flat, so together they fill the
+        // octagon exactly; its flats lie halfway between the octagon inside the circle and the one round it.
+        float apothem = radius * (1f + MathF.Cos(MathF.PI / 8f)) / 2f;
+        var bar = new Vector3(2f * apothem, height, 2f * apothem * MathF.Tan(MathF.PI / 8f));
+        foreach (float yaw in new[] { 0f, 45f, 90f, 135f })
+        {
+            var part = Empty(obj.Transform, name + " side", Vector3.Zero, yaw);
+            part.AddComponent<BoxCollider>().Size = bar;
+            part.Layer = GameLayers.Environment;
+            part.Tag = "Environment";
+        }
         return obj;
     }
 

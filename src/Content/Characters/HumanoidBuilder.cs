@@ -51,8 +51,12 @@ public static class HumanoidBuilder
         Child("trPointCheckObstace", root.Transform, new Vector3(0, -0.6f, 0.35f));
         Child("trPointCheckWall", root.Transform, new Vector3(0, 0.4f, 0.35f));
 
+        // The ball in the hand and its aim marker show only in the player's basketball exam: hidden from
+        // the start, or the goalkeeper, built from this body too, would stand in goal holding a basketball.
         var basketball = Child("BasketballAnim", skeleton.RightPalm, new Vector3(0, -0.1f, 0.08f));
-        Child("trArrow", basketball, new Vector3(0, 0.3f, 0));
+        Props.Exams.ExamPropTemplates.BasketballLook(basketball);
+        Props.Exams.ExamPropTemplates.BasketballMarkerLook(Child("trArrow", basketball, new Vector3(0, 0.3f, 0)));
+        basketball.SceneObject.SetActive(false);
         Bow(skeleton.LeftPalm);
         return root;
     }

@@ -22,6 +22,14 @@ public sealed class SceneRegistry
     /// <summary>Raised after a scene has been built.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>Raised when the old scene's objects are gone and the new one is not built yet: the moment
+    /// to let go of what only earlier scenes needed.</summary>
+    public event Action? SceneUnloaded;
+
+    /// <summary>Whether a scene change also hands the old scene's memory back to the system before the new
+    /// scene is built. The collection is process-wide, so only the process's owner turns it on.</summary>
+    public bool CompactsMemory { get; set; }
+
     public void Register(string name, Action builder) => builders[name] = builder;
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
@@ -31,6 +39,8 @@ public sealed class SceneRegistry
             throw new ArgumentException($"no scene named '{name}'", nameof(name));
         graph.DestroySceneObjects();
         graph.Host.Rendering.Decals.Clear();
+        SceneUnloaded?.Invoke();
+        if (CompactsMemory) HeapCompaction.Run();
         ActiveScene = name;
         graph.BuildAll(builder);
         Log.Info($"scene '{name}' loaded");

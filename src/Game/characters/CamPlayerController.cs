@@ -52,9 +52,14 @@ public class CamPlayerController : Component
     /// <summary>At the basketball spot the ring sits this many degrees over the view's middle: under
     /// the throw slots across the top of the screen, well clear of the player's head.</summary>
     const float RingOverMiddle = 4f;
+    /// <summary>The penalty view looks down on the player from this pitch: level with the player's head
+    /// (a pitch of 0) the player hid the middle of the goal, the keeper and the target in it.</summary>
+    const float PenaltyPitch = 20f;
 
-    /// <summary>What the camera tilts to frame during the basketball exam; null otherwise.</summary>
-    Transform? examFrame;
+    /// <summary>What the camera tilts to frame during the basketball and football exams (the middle
+    /// of the two points, and how many degrees over the view's middle); null otherwise.</summary>
+    Transform? examFrame, examFrameOther;
+    float frameOverMiddle;
     Quaternion cameraTilt = Quaternion.Identity;
 
     /// <summary>The solid boxes of the vehicle the player is in; empty on foot.</summary>
@@ -133,7 +138,7 @@ public class CamPlayerController : Component
             Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, view, deltaRotateCam);
         }
         KeepCameraClear();
-        if (examFrame.Exists()) Frame(examFrame!.Position);
+        if (examFrame.Exists() && examFrameOther.Exists()) Frame((examFrame!.Position + examFrameOther!.Position) * 0.5f);
     }
 
     /// <summary>Tilts the camera itself (not the rig) so the target sits just over the view's middle:
@@ -147,7 +152,7 @@ public class CamPlayerController : Component
         if (level < 1e-3f) return;
         float elevation = MathF.Atan2(to.Y, level) * Mathf.Rad2Deg;
         float rigPitch = Mathf.DeltaAngle(0f, Transform.EulerAngles.X);
-        cam.LocalRotation = Rotations.Euler(RingOverMiddle - elevation - rigPitch, 0f, 0f);
+        cam.LocalRotation = Rotations.Euler(frameOverMiddle - elevation - rigPitch, 0f, 0f);
     }
 
     /// <summary>Creeps the camera in while a wall stands between it and the rig, and back out when clear.</summary>
@@ -297,7 +302,15 @@ public class CamPlayerController : Component
     public void OnEnterThrowBasketballExam()
     {
         LockView(5f, 3f, ExamFieldOfView);
-        examFrame = Mgr?.gameplayMgr?.trBasketballshit;
+        var ring = Mgr?.gameplayMgr?.trBasketballshit;
+        StartExamFrame(ring, ring, RingOverMiddle);
+    }
+
+    void StartExamFrame(Transform? a, Transform? b, float overMiddle)
+    {
+        examFrame = a;
+        examFrameOther = b;
+        frameOverMiddle = overMiddle;
     }
 
     public void OnExitThrowBasketballExam()
@@ -309,12 +322,24 @@ public class CamPlayerController : Component
     /// <summary>The camera's own tilt back as the rig was built; also when the rig goes back to the pool mid-exam.</summary>
     void EndExamFrame()
     {
-        examFrame = null;
+        examFrame = examFrameOther = null;
         mainCam.Transform.LocalRotation = cameraTilt;
     }
 
-    public void OnEnterFootballExam() => LockView(0f, 5f, ExamFieldOfView);
-    public void OnExitFootballExam() => UnlockView(PlayFieldOfView);
+    /// <summary>The goal mouth, from its lower left to its upper right corner, in the view's middle:
+    /// under the shot slots across the top of the screen and over the player's head.</summary>
+    public void OnEnterFootballExam()
+    {
+        LockView(PenaltyPitch, 5f, ExamFieldOfView);
+        var gate = SceneObject.Find("SportGate")?.GetComponent<Exams.SportGateController>();
+        StartExamFrame(gate?.pointBelowLeft, gate?.pointAboveRight, 0f);
+    }
+
+    public void OnExitFootballExam()
+    {
+        UnlockView(PlayFieldOfView);
+        EndExamFrame();
+    }
     public void OnEnterArcheryExam() => LockView(0f, 5f, ExamFieldOfView);
     public void OnFinishArcheryExam() => UnlockView(PlayFieldOfView);
     public void OnShootArrow() => islockCamFollow = true;

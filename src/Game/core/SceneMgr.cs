@@ -37,7 +37,11 @@ public sealed class SceneMgr
     public Routine? corouCheckInputGameplay;
     public bool isFirstLoading = true;
 
-    public SceneMgr(GameMgr gameMgr) { this.gameMgr = gameMgr; }
+    public SceneMgr(GameMgr gameMgr)
+    {
+        this.gameMgr = gameMgr;
+        EngineHost.Current.Scenes.SceneUnloaded += SimplePool.ReleaseAfterScene;
+    }
 
     GeneralVariables Vars => gameMgr.generalVariables;
 
@@ -126,7 +130,6 @@ public sealed class SceneMgr
             ShowProgress(popups, operation.Progress);
             yield return null;
         }
-        SimplePool.ForgetDestroyed();
         // The overlay may stay up a while after the load; it should not read as stuck short of the end.
         ShowProgress(popups, 1f);
         call?.Invoke();

@@ -256,13 +256,7 @@ public sealed class GameplayMgr : Component
     public void DespawnResources()
     {
         foreach (var ai in aICharacters)
-        {
-            if (!ai.Exists()) continue;
-            var obj = ai.SceneObject;
-            obj.Transform.SetParent(null);
-            SimplePool.Despawn(obj);
-            obj.SurviveSceneChange = true;
-        }
+            if (ai.Exists()) SimplePool.Carry(ai.SceneObject);
     }
 
     public void HideAllAICharacter()

@@ -69,12 +69,6 @@ public sealed class HomeEnvironmentMgr : Component
     public void DespawnResources()
     {
         if (trContainAIPlayer == null) return;
-        for (int i = trContainAIPlayer.ChildCount - 1; i >= 0; i--)
-        {
-            var obj = trContainAIPlayer.GetChild(i).SceneObject;
-            SimplePool.Despawn(obj);
-            obj.Transform.SetParent(null);
-            obj.SurviveSceneChange = true;
-        }
+        for (int i = trContainAIPlayer.ChildCount - 1; i >= 0; i--) SimplePool.Carry(trContainAIPlayer.GetChild(i).SceneObject);
     }
 }

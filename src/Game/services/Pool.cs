@@ -12,6 +12,8 @@ public sealed class Pool
     readonly Stack<SceneObject> inactive;
     readonly List<SceneObject> active = new();
     readonly ObjectTemplate prefab;
+    /// <summary>Copies carried through the coming scene change, and those carried through the last one.</summary>
+    List<SceneObject> carried = new(), carriedBefore = new();
 
     public Pool(ObjectTemplate prefab, int initialQty)
     {
@@ -42,19 +44,34 @@ public sealed class Pool
         return made;
     }
 
-    /// <summary>Switches a copy off and keeps it; a copy already off is left alone, so it is never kept twice.</summary>
+    /// <summary>Switches a copy off and takes it back. A copy handed out counts however it was switched off
+    /// (people hidden during an exam are), and one already taken back is never kept twice.</summary>
     public void Despawn(SceneObject obj)
     {
-        if (!obj.ActiveSelf) return;
         obj.SetActive(false);
-        inactive.Push(obj);
-        active.Remove(obj);
+        if (active.Remove(obj)) inactive.Push(obj);
     }
 
-    /// <summary>Lets go of copies destroyed with their scene. One handed out never comes back, so without
-    /// this every earlier day's people and effects would be held in memory for good.</summary>
-    public void ForgetDestroyed()
+    /// <summary>Takes a copy back and keeps it through the coming scene change, for the next scene to reuse.</summary>
+    public void Carry(SceneObject obj)
     {
+        Despawn(obj);
+        obj.Transform.SetParent(null);
+        obj.SurviveSceneChange = true;
+        carried.Add(obj);
+    }
+
+    /// <summary>Once a scene has gone, before the next is built. Copies destroyed with it are let go: one
+    /// handed out never comes back, so without this every earlier day's people and effects would be held in
+    /// memory for good. Copies carried into that scene that it never took are destroyed: each day draws its
+    /// own people, so keeping them would keep built every template any earlier day used.</summary>
+    public void ReleaseAfterScene()
+    {
+        foreach (var copy in carriedBefore)
+            if (copy.Exists() && !copy.ActiveSelf && !carried.Contains(copy)) SceneObject.Destroy(copy);
+        (carriedBefore, carried) = (carried, carriedBefore);
+        carried.Clear();
+        carriedBefore.RemoveAll(static copy => !copy.Exists());
         active.RemoveAll(static copy => !copy.Exists());
         if (inactive.All(static copy => copy.Exists())) return;
         var kept = inactive.Where(static copy => copy.Exists()).Reverse().ToArray();

@@ -54,11 +54,15 @@ public static class SimplePool
     /// of the last game's templates would otherwise be held for as long as the process runs.</summary>
     public static void Reset() => pools = null;
 
-    /// <summary>After a scene change: every pool lets go of the copies destroyed with the old scene.</summary>
-    public static void ForgetDestroyed()
+    /// <summary>Returns a copy to its pool and keeps it through the coming scene change, for the next scene to reuse.</summary>
+    public static void Carry(SceneObject obj) => obj.GetComponent<PoolMember>()?.myPool.Carry(obj);
+
+    /// <summary>Once a scene has gone: every pool lets go of the copies destroyed with it and of those
+    /// carried into it that it never took.</summary>
+    public static void ReleaseAfterScene()
     {
         if (pools == null) return;
-        foreach (var pool in pools.Values) pool.ForgetDestroyed();
+        foreach (var pool in pools.Values) pool.ReleaseAfterScene();
     }
 
     /// <summary>The copy handed out most recently and not yet returned, or null.</summary>

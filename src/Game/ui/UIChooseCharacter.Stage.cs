@@ -8,8 +8,8 @@ using Game.Core;
 
 namespace Game.UI;
 
-/// <summary>The preview stage: one posing model per skin, built the first time the skin is shown
-/// and kept for the rest of the run, on a stage that survives scene changes and shows only with the screen.</summary>
+/// <summary>The preview stage: one posing model per skin, built the first time the skin is shown while
+/// the screen is open, on a stage that survives scene changes and shows only with the screen.</summary>
 public sealed partial class UIChooseCharacter
 {
     const float StagePlacementDelay = 0.1f;
@@ -34,6 +34,14 @@ public sealed partial class UIChooseCharacter
     void ShowStage(bool shown)
     {
         if (trContainPlayer.Exists()) trContainPlayer!.SceneObject.SetActive(shown);
+    }
+
+    /// <summary>The models go with the screen: a player who pages through every skin would otherwise keep
+    /// them all built for the rest of the run.</summary>
+    void ReleaseModels()
+    {
+        foreach (var model in dict3DPlayer.Values) SceneObject.Destroy(model);
+        dict3DPlayer.Clear();
     }
 
     /// <summary>The stage stands on the marker "floor_player": the screen's own, or else the one the

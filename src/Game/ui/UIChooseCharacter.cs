@@ -84,7 +84,11 @@ public sealed partial class UIChooseCharacter : BaseUI
         LoadDataToUI();
     }
 
-    protected override void OnDisable() => ShowStage(false);
+    protected override void OnDisable()
+    {
+        ShowStage(false);
+        ReleaseModels();
+    }
 
     public void UpdateUIGold()
     {

@@ -174,6 +174,27 @@ public class CampusSceneTests
         Assert.Equal(GameLayers.Wall, wall.Collider.SceneObject.Layer);
     }
 
+    /// <summary>The stage and the fountain basin are discs wider than they are tall: solid up to their
+    /// own top and out to their rim, with nothing invisible standing over them to catch the camera.</summary>
+    [Theory]
+    [InlineData(0f, 22f, 3.2f, 0.5f)] // the stage
+    [InlineData(0f, 30f, 3f, 0.6f)]   // the fountain basin
+    public void WideDiscsAreSolidToTheirTopAndRimOnly(float x, float z, float radius, float height)
+    {
+        using var game = Load(SceneMgr.SceneGameplay);
+        var centre = new Vector3(x, 0f, z);
+        foreach (float inward in new[] { 0f, radius * 0.8f })
+        {
+            var above = centre + new Vector3(inward, 8f, 0f);
+            Assert.True(Physics.Raycast(above, -Vector3.UnitY, out var top, 10f), $"nothing under {above}");
+            Assert.InRange(top.Point.Y, height - 0.05f, height + 0.05f);
+        }
+        // From the side at knee height the rim stops a body about where it is drawn.
+        var side = centre + new Vector3(-radius - 2f, height / 2f, 0f);
+        Assert.True(Physics.Raycast(side, Vector3.UnitX, out var rim, 4f));
+        Assert.True(MathF.Abs(rim.Point.X - x + radius) < 0.15f, $"stopped at {rim.Point.X - x:0.00} by {rim.Collider.SceneObject.Path}");
+    }
+
     [Fact]
     public void StaticSceneryIsBakedIntoAFewDraws()
     {

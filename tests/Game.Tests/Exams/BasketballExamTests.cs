@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.Tweening;
 using Game.Core;
@@ -99,27 +100,49 @@ public class BasketballExamTests
         var tilt = camera.LocalRotation;
         exam.Enter(Tags.PlaceEnterBasketballExam);
         exam.Game.StepSeconds(2.5);
-        var eye = camera.Position;
-        var head = TransformUltil.FindTransformRecursive(exam.Player.Transform, "Head")!.TransformPoint(new Vector3(0f, 0.12f, 0f));
         var disc = exam.Level.Mgr.trBasketballshit!;
-        for (int i = 0; i <= 8; i++)
+        var ring = Enumerable.Range(0, 9).Select(i =>
         {
             float a = i * MathF.PI / 4f, r = i == 8 ? 0f : 1f;
-            var point = disc.TransformPoint(new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), 0f));
-            var sight = point - eye;
-            float along = Math.Clamp(Vector3.Dot(head - eye, sight) / sight.LengthSquared(), 0f, 1f);
-            float clearance = Vector3.Distance(head, eye + sight * along);
-            Assert.True(clearance > HeadAndHair, $"the line to the ring point {point} passes {clearance:0.00} from the head at {head}, camera at {eye}");
-            float overMiddle = MathF.Asin(Vector3.Dot(Vector3.Normalize(sight), camera.Up)) * 180f / MathF.PI;
-            Assert.InRange(overMiddle, 1f, 8f);
-        }
+            return disc.TransformPoint(new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), 0f));
+        });
+        ExamView.AssertSeenOverHead(exam, ring, 1f, 8f);
 
         exam.Events.onFinishBasketballExam?.Invoke();
         exam.Game.Step();
         Assert.Equal(tilt, camera.LocalRotation);
     }
 
-    const float HeadAndHair = 0.3f;
+    /// <summary>The throws are timed by eye, so the ball in the hand and the marker wandering over the ring
+    /// must be drawn, and the marker must stand in the camera's view while it wanders.</summary>
+    [Fact]
+    public void While_aiming_the_ball_in_the_hand_and_the_marker_over_the_ring_are_drawn_in_view()
+    {
+        using var exam = new ExamLevel(MissionType.PassBasketBallExam, 5, ["10"]);
+        exam.Enter(Tags.PlaceEnterBasketballExam);
+        var player = exam.Player;
+        var marker = player.trArrow!;
+        Assert.True(exam.Game.StepUntil(() => marker.SceneObject.ActiveInHierarchy, 3));
+        Assert.True(Drawn(player.trSpawnBasketball!), "the ball in the hand has nothing drawn");
+        Assert.True(Drawn(marker), "the aim marker has nothing drawn");
+        var camera = exam.Game.Vars.trMainCam!;
+        var lens = camera.SceneObject.GetComponentInChildren<Camera>()!;
+        for (int i = 0; i < 6; i++)
+        {
+            exam.Game.StepSeconds(0.25);
+            var sight = Vector3.Normalize(marker.Position - lens.Transform.Position);
+            float offAxis = MathF.Acos(Math.Clamp(Vector3.Dot(sight, lens.Transform.Forward), -1f, 1f)) * 180f / MathF.PI;
+            Assert.True(offAxis < lens.FieldOfView / 2f, $"the marker at {marker.Position} is {offAxis:0}° off the view's middle");
+        }
+    }
+
+    static bool Drawn(Transform t)
+    {
+        var renderers = new List<MeshRenderer>();
+        t.SceneObject.GetComponentsInChildren(renderers);
+        return renderers.Any(r => r.Mesh != null && r.Enabled && r.SceneObject.ActiveInHierarchy);
+    }
+
 
     static IEnumerable<BasketballController> Balls() =>
         SceneObject.Find("Basketball") is { } ball ? [ball.GetComponent<BasketballController>()!] : [];

@@ -22,6 +22,28 @@ public class FootballExamTests
 
     static Vector3 InsideGoal() => TransformUltil.FindTransformRecursive(SceneObject.Find("SportGate")!.Transform, "InsideGoal")!.Position;
 
+    /// <summary>The shots are timed by the target and the keeper, so the whole goal mouth must show over
+    /// the player's head and under the shot slots, with nothing in the keeper's hands; after the exam the
+    /// camera looks as it did.</summary>
+    [Fact]
+    public void At_the_penalty_spot_the_whole_goal_mouth_shows_over_the_players_head()
+    {
+        using var exam = new ExamLevel(MissionType.PassFootballExam, 5, ["10"]);
+        var camera = exam.Game.Vars.trMainCam!;
+        var tilt = camera.LocalRotation;
+        exam.Enter(Tags.PlaceEnterFootballExam);
+        exam.Game.StepSeconds(2.5);
+        var gate = SceneObject.Find("SportGate")!.GetComponent<SportGateController>()!;
+        Vector3[] corners = [gate.pointBelowLeft!.Position, gate.pointBelowRight!.Position, gate.pointAboveLeft!.Position, gate.pointAboveRight!.Position];
+        ExamView.AssertSeenOverHead(exam, [.. corners, (corners[0] + corners[3]) / 2f, (corners[0] + corners[1]) / 2f], -15f, 8f);
+        // The keeper is built from the same body as the player, basketball hand included.
+        Assert.False(TransformUltil.FindTransformRecursive(gate.goalKeeper!.Transform, "BasketballAnim")!.SceneObject.ActiveInHierarchy);
+
+        exam.Events.onFinishFootballExam?.Invoke();
+        exam.Game.Step();
+        Assert.Equal(tilt, camera.LocalRotation);
+    }
+
     [Fact]
     public void A_ball_scores_once_within_its_window_and_a_saved_ball_rolling_in_later_does_not()
     {

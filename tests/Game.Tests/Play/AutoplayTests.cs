@@ -31,14 +31,20 @@ public class AutoplayTests
     /// beat a guard) played by the bot through the pedals, the steering wheel, the stick and the buttons;
     /// day 13 on a seed where the first person in reach of the bubble gun sits behind a bench back, and a
     /// generated day where the bout is won in the middle of a strike and the football exam follows; day 15
-    /// on seeds where the nearest people sit on benches or stay out of the catch's hands.</summary>
+    /// on seeds where the nearest people sit on benches or stay out of the catch's hands, and one where
+    /// the person to catch is reached on foot after the jetpack hop; generated days with the bow after
+    /// the bout (whose side view is left looking down) and after a throw whose people chase the player
+    /// and strike it while it carries the next one.</summary>
     [Theory]
     [InlineData(3, 2)]
     [InlineData(6, 4)]
     [InlineData(12, 3)]
     [InlineData(14, 2)]
+    [InlineData(14, 3)]
     [InlineData(14, 5)]
     [InlineData(16, 1)]
+    [InlineData(15, 47)]
+    [InlineData(15, 152)]
     public void The_bot_wins_these_days(int level, int seed)
     {
         int exceptions = Engine.Logging.Log.ExceptionCount;

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Engine.Scene;
 using Game.Core;
 using Game.UI;
 using Harness;
@@ -92,6 +93,41 @@ public class CampaignTests
         Assert.NotEmpty(firstPeople);
         Assert.All(firstPeople, person => Assert.False(person.IsAlive, "a person of the first play is still held"));
     }
+
+    /// <summary>Back and forth between days and home, where the shop is, the people a pool keeps between
+    /// scenes are only those of the scene just left: none of an earlier one stays built, although each
+    /// day draws its own people.</summary>
+    [Fact]
+    public void Between_scenes_the_pools_keep_no_people_of_the_scenes_before_the_last()
+    {
+        using var game = GameHarness.Boot(seed: 2, level: 0);
+        game.StepUntilPlaying();
+        var mgr = game.Mgr;
+        int keptAtAll = 0;
+        for (int day = 1; day <= 3; day++)
+        {
+            foreach (bool toHome in new[] { true, false })
+            {
+                game.StepSeconds(1); // a day's first mission brings its people a moment after the start
+                var left = toHome
+                    ? mgr.gameplayMgr!.aICharacters.Select(person => person.SceneObject).ToList()
+                    : Enumerable.Range(0, mgr.homeEnvironmentMgr!.trContainAIPlayer!.ChildCount).Select(i => mgr.homeEnvironmentMgr.trContainAIPlayer.GetChild(i).SceneObject).ToList();
+                mgr.generalVariables.levelSelected = day;
+                if (toHome) mgr.sceneMgr.LoadSceneHome();
+                else mgr.sceneMgr.LoadSceneGameplay();
+                game.Step();
+                Assert.True(game.StepUntil(() => mgr.popupMgr.ObjectLoading is { ActiveSelf: false }, 10), "the scene did not load");
+                var kept = KeptPeople(game.Host.Graph);
+                Assert.All(kept, person => Assert.Contains(person, left));
+                keptAtAll += kept.Count;
+            }
+        }
+        Assert.True(keptAtAll > 0, "no scene left people in a pool, so the check above saw nothing");
+    }
+
+    static List<SceneObject> KeptPeople(SceneGraph graph) => Enumerable.Range(0, graph.RootCount).Select(graph.GetRoot)
+        .Where(root => root.IsAlive && root.SurviveSceneChange && !root.ActiveSelf && root.GetComponent<Game.Characters.AICharacterController>() != null)
+        .ToList();
 
     /// <summary>Kept out of line so that no local of the caller holds the people.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -152,7 +152,7 @@ public sealed class CharacterScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_displayed_skin_is_kept_through_closing_and_reopening_and_the_stage_shows_only_with_the_screen()
+    public void The_displayed_skin_is_kept_through_closing_and_reopening_and_the_stage_and_its_models_go_with_the_screen()
     {
         var screen = Open();
         Page("bt_prev", 2);
@@ -160,9 +160,11 @@ public sealed class CharacterScreenTests : IDisposable
         game.Step();
         Assert.NotNull(SceneObject.Find("bt_character"));
         Assert.False(screen.trContainPlayer!.SceneObject.ActiveSelf);
+        Assert.Equal(0, screen.trContainPlayer.ChildCount);
         Assert.Same(screen, Open());
         Assert.Equal(UIChooseCharacter.DisplayOrder[Skins - 2], screen.DisplayedSkin);
         Assert.True(screen.trContainPlayer.SceneObject.ActiveInHierarchy);
+        Assert.Same(screen.ModelOf(screen.DisplayedSkin), OnStage(screen));
     }
 
     [Fact]

@@ -45,10 +45,27 @@ public static class ExamPropTemplates
         body.AngularDrag = 0.2f;
         root.AddComponent<SphereCollider>().Radius = BasketballRadius;
         root.AddComponent<BasketballController>();
-        Blocks.Shape(root.Transform, "ball", Shapes.Sphere(BasketballRadius), Vector3.Zero, P.Orange);
-        Blocks.Shape(root.Transform, "seam", Shapes.Box(BasketballRadius * 2.02f, 0.012f, 0.012f), Vector3.Zero, P.Black);
-        Blocks.Shape(root.Transform, "seam", Shapes.Box(0.012f, BasketballRadius * 2.02f, 0.012f), Vector3.Zero, P.Black);
+        BasketballLook(root.Transform);
         return root;
+    }
+
+    /// <summary>An orange ball with its seams, centred on the parent: the thrown ball and the one in the hand.</summary>
+    public static void BasketballLook(Transform parent)
+    {
+        Blocks.Shape(parent, "ball", Shapes.Sphere(BasketballRadius), Vector3.Zero, P.Orange);
+        Blocks.Shape(parent, "seam", Shapes.Box(BasketballRadius * 2.02f, 0.012f, 0.012f), Vector3.Zero, P.Black);
+        Blocks.Shape(parent, "seam", Shapes.Box(0.012f, BasketballRadius * 2.02f, 0.012f), Vector3.Zero, P.Black);
+    }
+
+    /// <summary>The basketball's aim marker: a bright ring upright across the thrower's line of sight, the
+    /// same from both sides, unlit so it reads against the dark backboard wall in sun and shade. It stands
+    /// on the aim point: centred on it, its lower half would hide behind the front of the rim and the net.</summary>
+    public static void BasketballMarkerLook(Transform marker)
+    {
+        const float outer = 0.1f;
+        var ring = FlatMeshes.Ring(0.06f, outer, 20);
+        foreach (float tilt in new[] { 90f, -90f })
+            Blocks.Shape(marker, "Marker", ring, new Vector3(0f, outer, 0f), P.Yellow, new Vector3(tilt, 0f, 0f)).GetComponent<MeshRenderer>()!.Material.Unlit = true;
     }
 
     /// <summary>The football: its origin is the spot it lies on, the ball resting on top.</summary>

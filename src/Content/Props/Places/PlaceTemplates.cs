@@ -41,8 +41,9 @@ public static class PlaceTemplates
         volume.Center = new Vector3(0f, 1.2f, 0f);
         volume.IsTrigger = true;
         var effect = Blocks.Empty(root.Transform, "effect", Vector3.Zero).Transform;
-        Glow(effect, "Ring", FlatMeshes.Ring(1.2f, 1.5f, 32), new Vector3(0f, 0.04f, 0f), colour.WithAlpha(0.9f));
-        Glow(effect, "Floor", FlatMeshes.Disc(1.2f, 32), new Vector3(0f, 0.03f, 0f), colour.WithAlpha(0.3f));
+        // Above the gym's court (6 cm thick), which hid the ring of the places standing on it.
+        Glow(effect, "Ring", FlatMeshes.Ring(1.2f, 1.5f, 32), new Vector3(0f, 0.09f, 0f), colour.WithAlpha(0.9f));
+        Glow(effect, "Floor", FlatMeshes.Disc(1.2f, 32), new Vector3(0f, 0.08f, 0f), colour.WithAlpha(0.3f));
         Glow(effect, "Column", Shapes.Cylinder(1.3f, 3f), new Vector3(0f, 1.5f, 0f), colour.WithAlpha(0.18f));
         root.AddComponent<PlaceEnterMission>().prefabName = name;
         return root;

@@ -15,6 +15,8 @@ public sealed class ArcheryStrategy : BotStrategy
     const float ShootFrom = 7f;
     const float TooClose = 2.5f;
     const float CameraTolerance = 2f;
+    /// <summary>The view's pitch a shot is loosed at: level, as the campus view starts.</summary>
+    const float LevelView = 0f;
     const float FacingTolerance = 8f;
     /// <summary>The draw, the flight and a moment to see where it went.</summary>
     const float ShotSeconds = 1.4f;
@@ -36,7 +38,10 @@ public sealed class ArcheryStrategy : BotStrategy
             return;
         }
         if (!chase.WorthAnotherShot(mission.Progress)) return;
-        var aim = target.Transform.Position + target.m_rigibody.Velocity.WithY(0f) * LeadSeconds;
+        // Someone chasing the player comes straight on and keeps up with a player backing off: it is
+        // shot where it stands, whereas a walker is aimed ahead of.
+        bool chaser = target.corou_runFollowPlayer != null;
+        var aim = target.Transform.Position + (chaser ? Vector3.Zero : target.m_rigibody.Velocity.WithY(0f) * LeadSeconds);
         var to = hands.To(aim);
         float distance = to.Length();
         if (distance > ShootFrom || !InSight(hands, target))
@@ -44,14 +49,16 @@ public sealed class ArcheryStrategy : BotStrategy
             hands.Walk(hands.To(target.Transform.Position));
             return;
         }
-        if (distance < TooClose)
+        if (distance < TooClose && !chaser)
         {
             hands.Walk(-to);
             return;
         }
         var player = hands.Player;
         float heading = BotHands.Yaw(to);
-        bool cameraOn = hands.TurnCamera(heading, CameraTolerance);
+        // The bow shoots along the view: a view left looking down (the bout's side view) sends the
+        // arrows into the ground, so the view is levelled as well.
+        bool cameraOn = hands.TurnCamera(heading, CameraTolerance, LevelView);
         // The feet turn in steps; once a shot has been loosed standing, the archer follows the camera.
         if (!hands.Face(to, FacingTolerance) || !cameraOn || player.legState != LegState.Idle) return;
         if (Time.GameTime - shotAt < ShotSeconds || player.isLockControll) return;

@@ -272,21 +272,25 @@ public sealed class BotHands
     }
 
     /// <summary>Drags a finger across the camera area until the camera looks along the heading (degrees
-    /// clockwise from +Z); true, with the finger lifted, once it does within the tolerance.</summary>
-    public bool TurnCamera(float heading, float toleranceDegrees)
+    /// clockwise from +Z) and, when asked, at the pitch (degrees down); true, with the finger lifted,
+    /// once it does within the tolerance.</summary>
+    public bool TurnCamera(float heading, float toleranceDegrees, float? pitch = null)
     {
         var rig = Mgr.generalVariables.trContainCamplayer;
         var area = Hud.img_range_rotatecam?.SceneObject;
         if (rig == null) return false;
         float off = Mathf.DeltaAngle(rig.EulerAngles.Y, heading);
-        if (MathF.Abs(off) <= toleranceDegrees)
+        // Dragging up tilts the view up: the pitch falls by the pixels dragged.
+        float tilt = pitch is { } wanted ? Mathf.DeltaAngle(wanted, rig.EulerAngles.X) : 0f;
+        if (MathF.Abs(off) <= toleranceDegrees && MathF.Abs(tilt) <= toleranceDegrees)
         {
             controls.DragCamera(area, false, Vector2.Zero);
             return true;
         }
-        float degreesPerPixel = rig.SceneObject.GetComponent<CamPlayerController>()?.speedRotate ?? 0.2f;
-        float pixels = Math.Clamp(off / MathF.Max(degreesPerPixel, 0.01f), -MaxCameraDrag, MaxCameraDrag);
-        controls.DragCamera(area, true, new Vector2(pixels, 0f));
+        float degreesPerPixel = MathF.Max(rig.SceneObject.GetComponent<CamPlayerController>()?.speedRotate ?? 0.2f, 0.01f);
+        var pixels = new Vector2(Math.Clamp(off / degreesPerPixel, -MaxCameraDrag, MaxCameraDrag),
+            Math.Clamp(tilt / degreesPerPixel, -MaxCameraDrag, MaxCameraDrag));
+        controls.DragCamera(area, true, pixels);
         return false;
     }
 

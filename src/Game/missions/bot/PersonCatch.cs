@@ -66,9 +66,14 @@ public sealed class PersonCatch
         hands.Press(hands.Hud.bt_catch?.SceneObject);
     }
 
-    /// <summary>Presses throw for the person held, once per throw.</summary>
+    /// <summary>Presses throw for the person held, once per throw; again at once when a blow cut the
+    /// throw short (the person is still held), as soon as the player can move again.</summary>
     public void Throw(BotHands hands)
     {
-        if (Time.GameTime - thrownAt > ThrowSeconds && hands.Press(hands.Hud.bt_throw?.SceneObject)) thrownAt = Time.GameTime;
+        var player = hands.Player;
+        if (player.isLockControll) return;
+        bool throwing = player.m_animator.IsInState(player.layer_body, AnimatorKeyConfig.Character_BodyHand_Throw);
+        if (throwing && Time.GameTime - thrownAt <= ThrowSeconds) return;
+        if (hands.Press(hands.Hud.bt_throw?.SceneObject)) thrownAt = Time.GameTime;
     }
 }
