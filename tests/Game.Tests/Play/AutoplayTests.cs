@@ -36,7 +36,8 @@ public class AutoplayTests
     /// the bout (whose side view is left looking down) and after a throw whose people chase the player
     /// and strike it while it carries the next one, and after the basketball exam, which leaves the
     /// player by a gym bench the walking grid takes for a floor of its own; day 9 on a seed where the
-    /// nearest student chases the player with a firecracker in its hand.</summary>
+    /// nearest student chases the player with a firecracker in its hand; a generated day that parks the
+    /// fire truck in a bay it first comes at from the side.</summary>
     [Theory]
     [InlineData(3, 2)]
     [InlineData(6, 4)]
@@ -49,6 +50,7 @@ public class AutoplayTests
     [InlineData(15, 47)]
     [InlineData(15, 152)]
     [InlineData(66, 66)]
+    [InlineData(57, 57)]
     public void The_bot_wins_these_days(int level, int seed)
     {
         int exceptions = Engine.Logging.Log.ExceptionCount;
