@@ -137,10 +137,15 @@ public sealed class WheelCollider : Collider
         float latForce = -MathF.Sign(vLat) * MathF.Min(SidewaysFriction.Evaluate(vLat) * load, MathF.Abs(vLat) * sprungMass / dt);
 
         var tyre = forward * longForce + side * latForce;
-        if (ForceAppPointDistance == 0f) rb.AddForceAtPosition(up * load + tyre, wheelCenter, ForceMode.Force);
+        // A wheel that neither drives nor brakes rolls freely: it cannot pass on the part of the spring's
+        // push that runs along its way. A body leaning on its springs (the nose down under a heavy
+        // front) was otherwise driven along by its own lean, and a parked truck crept off.
+        var push = up * load;
+        if (MotorTorque == 0f && BrakeTorque == 0f) push -= forward * Vector3.Dot(push, forward);
+        if (ForceAppPointDistance == 0f) rb.AddForceAtPosition(push + tyre, wheelCenter, ForceMode.Force);
         else
         {
-            rb.AddForceAtPosition(up * load, wheelCenter, ForceMode.Force);
+            rb.AddForceAtPosition(push, wheelCenter, ForceMode.Force);
             rb.AddForceAtPosition(tyre, wheelCenter + up * ForceAppPointDistance, ForceMode.Force);
         }
 

@@ -34,10 +34,14 @@ public class AutoplayTests
     /// on seeds where the nearest people sit on benches or stay out of the catch's hands, and one where
     /// the person to catch is reached on foot after the jetpack hop; generated days with the bow after
     /// the bout (whose side view is left looking down) and after a throw whose people chase the player
-    /// and strike it while it carries the next one.</summary>
+    /// and strike it while it carries the next one, and after the basketball exam, which leaves the
+    /// player by a gym bench the walking grid takes for a floor of its own; day 9 on a seed where the
+    /// nearest student chases the player with a firecracker in its hand; a generated day that parks the
+    /// fire truck in a bay it first comes at from the side.</summary>
     [Theory]
     [InlineData(3, 2)]
     [InlineData(6, 4)]
+    [InlineData(8, 7)]
     [InlineData(12, 3)]
     [InlineData(14, 2)]
     [InlineData(14, 3)]
@@ -45,6 +49,8 @@ public class AutoplayTests
     [InlineData(16, 1)]
     [InlineData(15, 47)]
     [InlineData(15, 152)]
+    [InlineData(66, 66)]
+    [InlineData(57, 57)]
     public void The_bot_wins_these_days(int level, int seed)
     {
         int exceptions = Engine.Logging.Log.ExceptionCount;

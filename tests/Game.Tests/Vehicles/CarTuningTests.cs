@@ -128,4 +128,21 @@ public class CarTuningTests(ITestOutputHelper output)
         Assert.True(track.Position.Z > 30f, $"stuck at z {track.Position.Z:0.0}");
         Assert.True(track.Position.Y > 0.1f, "on top of the kerb");
     }
+
+    /// <summary>A parked car stays parked: nobody at the wheel, no torque, and still it must not creep
+    /// off across flat ground (the fire truck rolled out of its car park in a minute).</summary>
+    [Theory]
+    [InlineData("PoliceCar")]
+    [InlineData("BrownCar")]
+    [InlineData("FireTruck")]
+    [InlineData("Bus")]
+    public void Each_car_left_on_flat_ground_stays_put(string name)
+    {
+        using var track = new Track(name);
+        var parked = track.Position;
+        track.Game.StepSeconds(20);
+        float drift = (track.Position - parked).WithY(0f).Length();
+        output.WriteLine($"{name}: drifted {drift:0.000} m in 20 s");
+        Assert.True(drift < 0.1f, $"rolled {drift:0.00} m by itself");
+    }
 }

@@ -11,6 +11,10 @@ public sealed class BotRoute
 {
     const float ReplanSeconds = 1.5f;
     const float GoalMovedFar = 2f;
+    /// <summary>A plan ending this near the player, with the goal farther off, gets nowhere.</summary>
+    const float StallReach = 1.5f;
+    const int BesideDirections = 8;
+    const float BesideStep = 1f;
 
     readonly List<Vector3> path = new(64);
     readonly float clearance;
@@ -35,11 +39,27 @@ public sealed class BotRoute
             plannedAt = now;
             plannedGoal = goal;
             next = 0;
-            if (!Plan(from, goal)) path.Clear();
+            if (!Plan(from, goal) || Stalled(from, goal)) PlanFromBeside(from, goal);
         }
         if ((goal - from).WithY(0f).Length() <= lookAhead) return goal;
         while (next < path.Count - 1 && (path[next] - from).WithY(0f).Length() < lookAhead) next++;
         return next < path.Count ? path[next] : goal;
+    }
+
+    /// <summary>Whether the path planned gets nowhere: it ends where the player stands, short of the goal.</summary>
+    bool Stalled(Vector3 from, Vector3 goal) =>
+        path.Count > 0 && (path[^1] - from).WithY(0f).Length() < StallReach && (goal - from).WithY(0f).Length() > StallReach * 2f;
+
+    /// <summary>Standing beside something the walking grid takes for a separate floor (a bench's top),
+    /// the player is planned from a step away, on each side in turn; no path at all when none gets anywhere.</summary>
+    void PlanFromBeside(Vector3 from, Vector3 goal)
+    {
+        for (int i = 0; i < BesideDirections; i++)
+        {
+            float a = i * MathF.Tau / BesideDirections;
+            if (Plan(from + new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * BesideStep, goal) && !Stalled(from, goal)) return;
+        }
+        path.Clear();
     }
 
     bool Plan(Vector3 from, Vector3 goal)

@@ -53,14 +53,7 @@ public sealed class CarPilot
         if (desired > 1f && MathF.Abs(speed) < StuckSpeed)
         {
             if (slowSince < 0f) slowSince = now;
-            else if (now - slowSince > StuckSeconds)
-            {
-                // Backing up with the wheel the other way swings the nose towards the way on.
-                reverseUntil = now + BackOffSeconds;
-                reverseWheel = error > 0f ? GameConfig.MaxSteeringUIRotate : -GameConfig.MaxSteeringUIRotate;
-                slowSince = -1f;
-                route.Forget();
-            }
+            else if (now - slowSince > StuckSeconds) BackOff(error);
         }
         else slowSince = -1f;
         bool brake = speed > desired + 1.5f || speed < -0.5f || (desired < 0.5f && speed > 0.3f);
@@ -68,6 +61,19 @@ public sealed class CarPilot
         hands.SteerTo(-Math.Clamp(error / car.maxSteerAngle, -1f, 1f) * GameConfig.MaxSteeringUIRotate);
         return distance;
     }
+
+    /// <summary>Backs up for a moment with the wheel turned away from the way on, which swings the nose
+    /// towards it: out of a wall's way, or round onto a point the car would otherwise circle.</summary>
+    public void BackOff(float error)
+    {
+        if (Reversing) return;
+        reverseUntil = Time.GameTime + BackOffSeconds;
+        reverseWheel = error > 0f ? GameConfig.MaxSteeringUIRotate : -GameConfig.MaxSteeringUIRotate;
+        slowSince = -1f;
+        route.Forget();
+    }
+
+    public bool Reversing => Time.GameTime < reverseUntil;
 
     /// <summary>Stands on the brake with the wheel let go.</summary>
     public static void Stop(BotHands hands)

@@ -16,6 +16,8 @@ public sealed class DriveCarStrategy : BotStrategy
     const float RunUp = 7f;
     const float Lined = 3f;
     const float Arrived = 0.9f;
+    /// <summary>A bay this far off the car's nose, within the run-up, cannot be driven onto forwards.</summary>
+    const float CircledAngle = 70f;
     /// <summary>Standing still this long in the bay without four wheels in it means trying again.</summary>
     const float RetrySeconds = 3f;
 
@@ -55,6 +57,11 @@ public sealed class DriveCarStrategy : BotStrategy
             if (pilot.DriveTo(hands, car, RunUpPoint(place, car.Transform.Position), 3f) < Lined) linedUp = true;
             return;
         }
+        // A bay close by and off to the side lies inside the car's turning circle (a fire truck's is
+        // wide): driving on, it circles the bay for good, so it backs round onto it instead.
+        float error = CarPilot.Heading(car.Transform.Forward, centre - car.Transform.Position);
+        if (place.CountWheelTrigger != 4 && MathF.Abs(error) > CircledAngle && (centre - car.Transform.Position).WithY(0f).Length() < RunUp)
+            pilot.BackOff(error);
         if (place.CountWheelTrigger == 4 || pilot.DriveTo(hands, car, centre, 0f) < Arrived)
         {
             CarPilot.Stop(hands);

@@ -11,12 +11,15 @@ namespace Game.Missions;
 public sealed class GadgetShot
 {
     const float FacingTolerance = 6f;
+    /// <summary>How far beyond the range the player backs off, to turn round before it comes back in.</summary>
+    const float TurnRoom = 3f;
 
     readonly WeaponType weapon;
     readonly float nearest, farthest;
     readonly bool hurtsUpClose;
     readonly Func<BotHands, Transform?>? muzzle;
     readonly PersonChase chase = new(person => !person.isRagdollState && person.go_bodyCollider.ActiveSelf);
+    bool backingOff;
 
     /// <param name="nearest">Closer than this the shot would miss or hurt the player: back off.</param>
     /// <param name="farthest">The shot reaches a person this far ahead.</param>
@@ -26,7 +29,11 @@ public sealed class GadgetShot
     public GadgetShot(WeaponType weapon, float nearest, float farthest, Func<BotHands, Transform?>? muzzle = null, bool hurtsUpClose = false) =>
         (this.weapon, this.nearest, this.farthest, this.muzzle, this.hurtsUpClose) = (weapon, nearest, farthest, muzzle, hurtsUpClose);
 
-    public void Reset() => chase.Reset();
+    public void Reset()
+    {
+        chase.Reset();
+        backingOff = false;
+    }
 
     /// <summary>One frame; true when the player stands with the gadget facing a person in range, ready to press.</summary>
     public bool Aim(BotHands hands, ModelDataMission mission, out AICharacterController? target)
@@ -45,6 +52,15 @@ public sealed class GadgetShot
         }
         var to = hands.To(target.Transform.Position);
         float distance = to.Length();
+        // Backing off goes on some way past the far end of the range, and the player turns back to
+        // shoot while it walks in again: stopping to turn at the range's near edge, it was caught up at
+        // once, and each turn cost the run its speed, so a chaser stayed at its heels for good.
+        if (backingOff && distance < farthest + TurnRoom)
+        {
+            hands.RunAwayFrom(target.Transform.Position);
+            return false;
+        }
+        backingOff = false;
         if (distance > farthest)
         {
             hands.Walk(to);
@@ -54,6 +70,7 @@ public sealed class GadgetShot
         // hurt the player too, it is used on them where they stand.
         if (distance < nearest && (hurtsUpClose || target.corou_runFollowPlayer == null))
         {
+            backingOff = true;
             hands.RunAwayFrom(target.Transform.Position);
             return false;
         }
