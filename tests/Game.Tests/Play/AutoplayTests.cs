@@ -37,11 +37,13 @@ public class AutoplayTests
     /// and strike it while it carries the next one, and after the basketball exam, which leaves the
     /// player by a gym bench the walking grid takes for a floor of its own; day 9 on a seed where the
     /// nearest student chases the player with a firecracker in its hand; a generated day that parks the
-    /// fire truck in a bay it first comes at from the side.</summary>
+    /// fire truck in a bay it first comes at from the side; day 10 on a seed where the student to throw
+    /// stands behind the gym, which a walk straight at it runs into.</summary>
     [Theory]
     [InlineData(3, 2)]
     [InlineData(6, 4)]
     [InlineData(8, 7)]
+    [InlineData(9, 5)]
     [InlineData(12, 3)]
     [InlineData(14, 2)]
     [InlineData(14, 3)]

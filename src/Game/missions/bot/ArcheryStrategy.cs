@@ -44,7 +44,7 @@ public sealed class ArcheryStrategy : BotStrategy
         var aim = target.Transform.Position + (chaser ? Vector3.Zero : target.m_rigibody.Velocity.WithY(0f) * LeadSeconds);
         var to = hands.To(aim);
         float distance = to.Length();
-        if (distance > ShootFrom || !InSight(hands, target))
+        if (distance > ShootFrom || !hands.InSight(target))
         {
             hands.Walk(hands.To(target.Transform.Position));
             return;
@@ -65,15 +65,5 @@ public sealed class ArcheryStrategy : BotStrategy
         if (!hands.Press(hands.Hud.bt_action?.SceneObject)) return;
         shotAt = Time.GameTime;
         chase.Shot();
-    }
-
-    /// <summary>Nothing solid between the bow and the person's chest.</summary>
-    static bool InSight(BotHands hands, AICharacterController target)
-    {
-        var from = hands.Player.Transform.Position + Vector3.UnitY * 0.5f;
-        var to = target.Transform.Position + Vector3.UnitY * 0.3f;
-        var line = to - from;
-        int mask = hands.Mgr.layermaskMgr?.maskEnvironment ?? LayerMask.DefaultRaycastLayers;
-        return !Physics.Raycast(from, Vector3.Normalize(line), line.Length(), mask);
     }
 }

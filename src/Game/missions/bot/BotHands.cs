@@ -130,6 +130,15 @@ public sealed class BotHands
         Walk(now < sidestepUntil ? new Vector3(next.Z, 0f, -next.X) * sidestepSide : next);
     }
 
+    /// <summary>Nothing solid between the player's chest and the person's.</summary>
+    public bool InSight(AICharacterController person)
+    {
+        var from = Player.Transform.Position + Vector3.UnitY * 0.5f;
+        var line = person.Transform.Position + Vector3.UnitY * 0.3f - from;
+        int mask = Mgr.layermaskMgr?.maskEnvironment ?? Engine.Physics.LayerMask.DefaultRaycastLayers;
+        return !Engine.Physics.Physics.Raycast(from, Vector3.Normalize(line), line.Length(), mask);
+    }
+
     /// <summary>The level's placed objects (cars, horses, places) that carry a T, in layout order.</summary>
     public void FindPlaced<T>(List<T> into) where T : class
     {

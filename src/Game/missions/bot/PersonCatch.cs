@@ -12,6 +12,8 @@ public sealed class PersonCatch
     /// <summary>Close enough for the catch probe to reach the person.</summary>
     const float CatchReach = 1f;
     const float FacingTolerance = 12f;
+    /// <summary>Farther than this, a person out of sight is walked to along the walking grid.</summary>
+    const float RouteBeyond = 4f;
     /// <summary>Each press of throw starts the throw over, so the bot waits for the person to leave.</summary>
     const float ThrowSeconds = 1.5f;
 
@@ -51,7 +53,9 @@ public sealed class PersonCatch
         var to = hands.To(target.Transform.Position);
         if (to.Length() > CatchReach)
         {
-            hands.Walk(to);
+            // Straight at a person in sight, as it moves; round the walls to one out of sight.
+            if (to.Length() > RouteBeyond && !hands.InSight(target)) hands.WalkTo(target.Transform.Position, CatchReach);
+            else hands.Walk(to);
             return;
         }
         if (player.isLockControll || !hands.SelectWeapon(weapon)) return;
