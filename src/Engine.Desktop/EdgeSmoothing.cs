@@ -14,21 +14,31 @@ namespace Engine.Desktop;
 /// that rejects every other pixel before it is shaded.</remarks>
 internal sealed class EdgeSmoothing : IDisposable
 {
-    readonly Shader copy, blend;
-    readonly int locCopyTexel, locCopyScreenTexel, locCopyExact, locBlendTexel, locBlendScreenTexel, locBlendExact;
+    readonly Pass copy = new(CopyAndMark), blend = new(BlendAlongEdge);
     RenderTexture2D target;
     int width, height;
 
-    public EdgeSmoothing()
+    /// <summary>One of the two filter passes: its shader and the sizes it reads by.</summary>
+    readonly struct Pass
     {
-        copy = Raylib.LoadShaderFromMemory(Vertex, Common + CopyAndMark);
-        blend = Raylib.LoadShaderFromMemory(Vertex, Common + BlendAlongEdge);
-        locCopyTexel = Raylib.GetShaderLocation(copy, "texel");
-        locCopyScreenTexel = Raylib.GetShaderLocation(copy, "screenTexel");
-        locCopyExact = Raylib.GetShaderLocation(copy, "exact");
-        locBlendTexel = Raylib.GetShaderLocation(blend, "texel");
-        locBlendScreenTexel = Raylib.GetShaderLocation(blend, "screenTexel");
-        locBlendExact = Raylib.GetShaderLocation(blend, "exact");
+        public readonly Shader Shader;
+        readonly int locTexel, locScreenTexel, locExact;
+
+        public Pass(string fragment)
+        {
+            Shader = Raylib.LoadShaderFromMemory(Vertex, Common + fragment);
+            locTexel = Raylib.GetShaderLocation(Shader, "texel");
+            locScreenTexel = Raylib.GetShaderLocation(Shader, "screenTexel");
+            locExact = Raylib.GetShaderLocation(Shader, "exact");
+        }
+
+        public void SetPicture(Vector2 texel) => Raylib.SetShaderValue(Shader, locTexel, texel, ShaderUniformDataType.Vec2);
+
+        public void SetScreen(Vector2 screenTexel, int exact)
+        {
+            Raylib.SetShaderValue(Shader, locScreenTexel, screenTexel, ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(Shader, locExact, exact, ShaderUniformDataType.Int);
+        }
     }
 
     /// <summary>Sends the following drawing to the off-screen picture of the given size.</summary>
@@ -55,18 +65,16 @@ internal sealed class EdgeSmoothing : IDisposable
             return;
         }
         var screenTexel = new Vector2(1f / screenWidth, 1f / screenHeight);
-        Raylib.SetShaderValue(copy, locCopyScreenTexel, screenTexel, ShaderUniformDataType.Vec2);
         int exact = screenWidth == width && screenHeight == height ? 1 : 0;
-        Raylib.SetShaderValue(copy, locCopyExact, exact, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(blend, locBlendScreenTexel, screenTexel, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(blend, locBlendExact, exact, ShaderUniformDataType.Int);
+        copy.SetScreen(screenTexel, exact);
+        blend.SetScreen(screenTexel, exact);
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
-        Raylib.BeginShaderMode(copy);
+        Raylib.BeginShaderMode(copy.Shader);
         DrawPicture(screenWidth, screenHeight);
         Raylib.EndShaderMode();
         Rlgl.DisableDepthMask();
-        Raylib.BeginShaderMode(blend);
+        Raylib.BeginShaderMode(blend.Shader);
         DrawPicture(screenWidth, screenHeight);
         Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
@@ -89,15 +97,15 @@ internal sealed class EdgeSmoothing : IDisposable
         target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         var texel = new Vector2(1f / width, 1f / height);
-        Raylib.SetShaderValue(copy, locCopyTexel, texel, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(blend, locBlendTexel, texel, ShaderUniformDataType.Vec2);
+        copy.SetPicture(texel);
+        blend.SetPicture(texel);
     }
 
     public void Dispose()
     {
         if (width > 0) Raylib.UnloadRenderTexture(target);
-        Raylib.UnloadShader(copy);
-        Raylib.UnloadShader(blend);
+        Raylib.UnloadShader(copy.Shader);
+        Raylib.UnloadShader(blend.Shader);
     }
 
     // Both passes draw the picture at the middle depth: the copy's marks lie nearer (flat) or
