@@ -168,6 +168,9 @@ public partial class MainPlayerController
             }
             moveSpeed = Math.Clamp(moveSpeed - RunDecayPerSecond * Time.DeltaTime, RunMinSpeed, RunMaxSpeed);
             m_animator.Speed = moveSpeed * mappingSpeedRunAnim;
+            // The lane is run, not pushed along: a knock from something on the track would otherwise carry
+            // the player sideways past the end of the finish line.
+            m_rigibody.Velocity = m_rigibody.Velocity with { X = 0f, Z = 0f };
             m_rigibody.MovePosition(Vectors.MoveTowards(m_rigibody.Position, target, moveSpeed * Time.DeltaTime));
         }
     }

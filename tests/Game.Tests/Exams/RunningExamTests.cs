@@ -93,4 +93,23 @@ public class RunningExamTests
         Assert.False(exam.Player.isLockControll);
         Assert.True(exam.Player.m_rigibody.Velocity.Length() < 0.5f);
     }
+
+    /// <summary>A knock sideways mid-race (something lying on the track) must not carry the player
+    /// off its lane and round the end of the finish line: it still crosses the line and gets a rank.</summary>
+    [Fact]
+    public void A_player_knocked_sideways_mid_race_still_runs_its_lane_over_the_line()
+    {
+        using var exam = StartedRace();
+        float lane = exam.Player.Transform.Position.Z;
+        exam.Game.StepSeconds(1);
+        exam.Player.m_rigibody.Velocity = new Vector3(0f, 0f, -6f);
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 40 && !seen.Any(m => m.StartsWith("You finish at rank")); i++)
+        {
+            exam.Game.StepSeconds(0.5);
+            Assert.InRange(exam.Player.Transform.Position.Z, lane - 0.5f, lane + 0.5f);
+            seen.UnionWith(exam.Messages());
+        }
+        Assert.Contains(seen, m => m.StartsWith("You finish at rank"));
+    }
 }
