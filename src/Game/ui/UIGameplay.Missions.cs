@@ -218,6 +218,10 @@ public sealed partial class UIGameplay
     {
         var vars = Mgr.generalVariables;
         if (vars.isEndGame) return;
+        // A second failure while a revive is on offer (a death in the frame the time runs out) is the same
+        // moment: the revive restarts the mission anyway. A second offer would spend another revive, and,
+        // left open under the one the player took, run out and lose the level just after the revive.
+        if (Mgr.popupMgr.CheckPopupActive(PopupName.PopupRevive)) return;
         if (vars.cntRevive <= 0)
         {
             Mgr.gameEvents.onEndGame?.Invoke(false);
