@@ -136,6 +136,10 @@ public sealed partial class UIGameplay
     {
         var mission = currentMission;
         if (mission == null || missionType != mission.missionType || !Counts(mission, paras)) return;
+        // The mission has failed while a revive is on offer: the revive restarts it from nothing and a
+        // refusal loses the level, so nothing counts meanwhile. A last knock-out landing in the frame the
+        // player fell would otherwise open the mission-complete popup over the offer, hiding it until it ran out.
+        if (Mgr.popupMgr.CheckPopupActive(PopupName.PopupRevive)) return;
         if (missionType == MissionType.PassArcheryExam)
         {
             // Scores add up to the target and stop there, so the mission completes once.
