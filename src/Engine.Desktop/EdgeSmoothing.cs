@@ -14,7 +14,12 @@ namespace Engine.Desktop;
 /// that rejects every other pixel before it is shaded.</remarks>
 internal sealed class EdgeSmoothing : IDisposable
 {
-    readonly Pass copy = new(CopyAndMark), blend = new(BlendAlongEdge);
+    // Each pass comes in two builds: one for a picture that matches the screen pixel for pixel, one
+    // for a picture stretched over it. The software rasteriser runs both sides of a choice made by
+    // a uniform, so a single build would pay for a filtered read it does not use on every pixel.
+    readonly Pass copy = new(CopyAndMark, exact: false), blend = new(BlendAlongEdge, exact: false);
+    readonly Pass exactCopy = new(CopyAndMark, exact: true), exactBlend = new(BlendAlongEdge, exact: true);
+    readonly Pass[] passes;
     RenderTexture2D target;
     int width, height;
 
@@ -22,24 +27,21 @@ internal sealed class EdgeSmoothing : IDisposable
     readonly struct Pass
     {
         public readonly Shader Shader;
-        readonly int locTexel, locScreenTexel, locExact;
+        readonly int locTexel, locScreenTexel;
 
-        public Pass(string fragment)
+        public Pass(string fragment, bool exact)
         {
-            Shader = Raylib.LoadShaderFromMemory(Vertex, Common + fragment);
+            Shader = Raylib.LoadShaderFromMemory(Vertex, Version + (exact ? "#define EXACT\n" : "") + Common + fragment);
             locTexel = Raylib.GetShaderLocation(Shader, "texel");
             locScreenTexel = Raylib.GetShaderLocation(Shader, "screenTexel");
-            locExact = Raylib.GetShaderLocation(Shader, "exact");
         }
 
         public void SetPicture(Vector2 texel) => Raylib.SetShaderValue(Shader, locTexel, texel, ShaderUniformDataType.Vec2);
 
-        public void SetScreen(Vector2 screenTexel, int exact)
-        {
-            Raylib.SetShaderValue(Shader, locScreenTexel, screenTexel, ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(Shader, locExact, exact, ShaderUniformDataType.Int);
-        }
+        public void SetScreen(Vector2 screenTexel) => Raylib.SetShaderValue(Shader, locScreenTexel, screenTexel, ShaderUniformDataType.Vec2);
     }
+
+    public EdgeSmoothing() => passes = [copy, blend, exactCopy, exactBlend];
 
     /// <summary>Sends the following drawing to the off-screen picture of the given size.</summary>
     public void Begin(int pictureWidth, int pictureHeight)
@@ -64,17 +66,18 @@ internal sealed class EdgeSmoothing : IDisposable
             Rlgl.EnableColorBlend();
             return;
         }
+        bool exact = screenWidth == width && screenHeight == height;
+        var (first, second) = exact ? (exactCopy, exactBlend) : (copy, blend);
         var screenTexel = new Vector2(1f / screenWidth, 1f / screenHeight);
-        int exact = screenWidth == width && screenHeight == height ? 1 : 0;
-        copy.SetScreen(screenTexel, exact);
-        blend.SetScreen(screenTexel, exact);
+        first.SetScreen(screenTexel);
+        second.SetScreen(screenTexel);
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
-        Raylib.BeginShaderMode(copy.Shader);
+        Raylib.BeginShaderMode(first.Shader);
         DrawPicture(screenWidth, screenHeight);
         Raylib.EndShaderMode();
         Rlgl.DisableDepthMask();
-        Raylib.BeginShaderMode(blend.Shader);
+        Raylib.BeginShaderMode(second.Shader);
         DrawPicture(screenWidth, screenHeight);
         Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
@@ -97,15 +100,13 @@ internal sealed class EdgeSmoothing : IDisposable
         target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         var texel = new Vector2(1f / width, 1f / height);
-        copy.SetPicture(texel);
-        blend.SetPicture(texel);
+        foreach (var pass in passes) pass.SetPicture(texel);
     }
 
     public void Dispose()
     {
         if (width > 0) Raylib.UnloadRenderTexture(target);
-        Raylib.UnloadShader(copy.Shader);
-        Raylib.UnloadShader(blend.Shader);
+        foreach (var pass in passes) Raylib.UnloadShader(pass.Shader);
     }
 
     // Both passes draw the picture at the middle depth: the copy's marks lie nearer (flat) or
@@ -117,15 +118,15 @@ internal sealed class EdgeSmoothing : IDisposable
         void main() { gl_Position = vec4((mvp * vec4(vertexPosition, 1.0)).xy, 0.0, 1.0); }
         """;
 
+    const string Version = "#version 330\n";
+
     // Whole-texel reads skip filtering; a picture of another size than the screen is sampled
     // between its texels instead. A pixel is on an edge where the luminance of its four diagonal
     // neighbours spreads widely.
     const string Common = """
-        #version 330
         uniform sampler2D texture0;
         uniform vec2 texel;       // one pixel of the picture
         uniform vec2 screenTexel; // one pixel of the screen
-        uniform int exact;        // the picture matches the screen pixel for pixel
         out vec4 finalColor;
 
         float Luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
@@ -138,7 +139,11 @@ internal sealed class EdgeSmoothing : IDisposable
         {
             uv = gl_FragCoord.xy * screenTexel;
             ivec2 p = ivec2(uv / texel);
-            centre = exact == 1 ? texelFetch(texture0, p, 0).rgb : texture(texture0, uv).rgb;
+        #ifdef EXACT
+            centre = texelFetch(texture0, p, 0).rgb;
+        #else
+            centre = texture(texture0, uv).rgb;
+        #endif
             float m = Luma(centre);
             nw = Luma(texelFetchOffset(texture0, p, 0, ivec2(-1, 1)).rgb);
             ne = Luma(texelFetchOffset(texture0, p, 0, ivec2(1, 1)).rgb);

@@ -6,8 +6,9 @@ namespace Engine.Desktop;
 /// Skinned meshes move each vertex by its bone's matrix first.</summary>
 internal static class LitShader
 {
-    // Few interpolated values are cheaper on the software rasteriser, so they travel packed in
-    // fours: the light already multiplied into the colour, and the world position in the spare slots.
+    // Every interpolated value costs the software rasteriser work per triangle and per pixel, so
+    // few travel: the light already multiplied into the colour, and the place in the shadow picture.
+    // The fog's distance is worked out from the pixel's depth instead of a world position.
     public static readonly string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -27,9 +28,8 @@ internal static class LitShader
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         out vec4 fragAmbientLit;       // rgb: colour in ambient light; a: opacity
-        out vec4 fragSunLit;           // rgb: what the sun adds; w: world x
-        out vec4 fragShadowCoord;      // xyz: in the shadow picture; w: world y
-        out float fragWorldZ;
+        out vec3 fragSunLit;           // what the sun adds
+        out vec3 fragShadowCoord;      // in the shadow picture
 
         void main()
         {
@@ -50,13 +50,12 @@ internal static class LitShader
             vec3 ambient = unlit > 0.5 ? base : base * ambientColor * (0.8 + 0.2 * n.y);
             vec3 sun = unlit > 0.5 ? vec3(0.0) : base * lightColor * max(facing, 0.0);
             fragAmbientLit = vec4(ambient, colDiffuse.a * vertexColor.a);
-            fragSunLit = vec4(sun, world.x);
+            fragSunLit = sun;
             // The sun's projections are orthographic, hence linear: it is exact to interpolate them.
             // The bias (in world units, larger on faces turned from the sun) is taken off here.
             float bias = max(0.64 * (1.0 - facing), 0.19);
             vec3 sunSpace = (lightViewProjection * world).xyz * 0.5 + 0.5;
-            fragShadowCoord = vec4(sunSpace.xy, sunSpace.z - bias / shadowDepth, world.y);
-            fragWorldZ = world.z;
+            fragShadowCoord = vec3(sunSpace.xy, sunSpace.z - bias / shadowDepth);
             gl_Position = mvp * position;
         }
         """.Replace("BONES", Engine.Rendering.SkinnedMeshRenderer.MaxBones.ToString());
@@ -65,10 +64,10 @@ internal static class LitShader
         #version 330
         #extension GL_ARB_texture_gather : require
         in vec4 fragAmbientLit;
-        in vec4 fragSunLit;
-        in vec4 fragShadowCoord;
-        in float fragWorldZ;
-        uniform vec3 viewPosition;
+        in vec3 fragSunLit;
+        in vec3 fragShadowCoord;
+        // The view direction through a pixel at unit depth: xy = gl_FragCoord.xy * viewRay.xy + viewRay.zw.
+        uniform vec4 viewRay;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform sampler2D shadowMap;
@@ -90,12 +89,12 @@ internal static class LitShader
 
         void main()
         {
-            vec3 sun = fragSunLit.rgb;
-            if (shadowsOn > 0.5) sun *= mix(0.25, 1.0, Sunlit(shadowMap, fragShadowCoord.xyz));
+            vec3 sun = fragSunLit;
+            if (shadowsOn > 0.5) sun *= mix(0.25, 1.0, Sunlit(shadowMap, fragShadowCoord));
             vec3 lit = fragAmbientLit.rgb + sun;
-            // Fog stays per pixel: the ground's big faces reach far beyond the fog's range.
-            vec3 world = vec3(fragSunLit.w, fragShadowCoord.w, fragWorldZ);
-            float distance = length(viewPosition - world);
+            // Fog stays per pixel: the ground's big faces reach far beyond the fog's range. The
+            // distance to the eye is the depth (1 / w) along the pixel's view direction.
+            float distance = length(vec3(gl_FragCoord.xy * viewRay.xy + viewRay.zw, 1.0)) / gl_FragCoord.w;
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog), fragAmbientLit.a);
         }

@@ -44,7 +44,7 @@ internal sealed unsafe partial class SceneRenderer : IPictureRenderer
         SetVec3(locLightDir, request.LightDirection);
         SetVec3(locLightColor, pictureLight);
         SetVec3(locAmbient, pictureAmbient);
-        SetVec3(locViewPos, request.EyePosition);
+        SetViewRay(request.FieldOfView, sprite.Width, sprite.Height);
         Raylib.SetShaderValue(shader, locFogRange, new Vector2(1e8f, 1e9f), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, locShadowsOn, 0f, ShaderUniformDataType.Float);
         Rlgl.SetCullFace(CullFront);
@@ -69,11 +69,11 @@ internal sealed unsafe partial class SceneRenderer : IPictureRenderer
         {
             if (body.Mesh == null || !body.IsActiveAndEnabled) continue;
             body.UpdatePose(frame);
-            DrawSkinned(body, body.Mesh, material);
+            DrawSkinned(body, body.Mesh, shader);
         }
         Raylib.SetShaderValue(shader, locSkinned, 0f, ShaderUniformDataType.Float);
         foreach (var r in pictureMeshes)
-            if (r.Mesh != null && r.IsActiveAndEnabled && r.Material.Color.A >= 0.999f) DrawMesh(r.Mesh, r.Material, r.Transform.LocalToWorld, material);
+            if (r.Mesh != null && r.IsActiveAndEnabled && r.Material.Color.A >= 0.999f) DrawMesh(r.Mesh, r.Material, r.Transform.LocalToWorld, shader);
     }
 
     /// <summary>Textures are stored bottom row first; sprites top row first.</summary>

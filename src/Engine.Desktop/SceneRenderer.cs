@@ -6,7 +6,6 @@ using EngineCamera = Engine.Rendering.Camera;
 using EngineColor = Engine.Rendering.Color;
 using EngineMesh = Engine.Rendering.Mesh;
 using EngineMaterial = Engine.Rendering.Material;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Engine.Desktop;
 
@@ -30,9 +29,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     readonly List<(float key, MeshRenderer renderer)> nearFirst = new(256);
     static readonly Comparison<(float key, MeshRenderer renderer)> byFarthestPoint = (a, b) => a.key.CompareTo(b.key);
     readonly Shader shader;
-    RlMaterial material;
-    readonly int locLightDir, locLightColor, locAmbient, locViewPos, locFogColor, locFogRange, locUnlit, locLightVP, locShadowDepth, locShadowMap, locShadowsOn, locSkinned;
-    // Bone matrices of the body being drawn, in raylib's layout; DrawMesh uploads them.
+    readonly int locLightDir, locLightColor, locAmbient, locViewRay, locFogColor, locFogRange, locUnlit, locLightVP, locShadowDepth, locShadowMap, locShadowsOn, locSkinned;
+    // Bone matrices of the body being drawn, in raylib's layout.
     readonly Matrix4x4* boneBuffer = (Matrix4x4*)NativeMemory.Alloc((nuint)(SkinnedMeshRenderer.MaxBones * sizeof(Matrix4x4)));
     /// <summary>Beyond this distance (at a 60° field of view) bodies are drawn with their distant skin.</summary>
     const float DistantBodyDistance = 9f;
@@ -52,7 +50,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         locLightDir = Raylib.GetShaderLocation(shader, "lightDirection");
         locLightColor = Raylib.GetShaderLocation(shader, "lightColor");
         locAmbient = Raylib.GetShaderLocation(shader, "ambientColor");
-        locViewPos = Raylib.GetShaderLocation(shader, "viewPosition");
+        locViewRay = Raylib.GetShaderLocation(shader, "viewRay");
         locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
         locFogRange = Raylib.GetShaderLocation(shader, "fogRange");
         locUnlit = Raylib.GetShaderLocation(shader, "unlit");
@@ -61,8 +59,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         locShadowDepth = Raylib.GetShaderLocation(shader, "shadowDepth");
         locShadowsOn = Raylib.GetShaderLocation(shader, "shadowsOn");
         locSkinned = Raylib.GetShaderLocation(shader, "skinned");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
     }
 
     /// <summary>Particles, trails, lines and world UI, drawn in each camera's pass after the meshes.</summary>
@@ -129,7 +125,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         if (shadows.StillIsStale(registry, direction))
         {
             var stillVP = shadows.BeginStill(registry, direction);
-            DrawOpaque(registry, Frustum.From(stillVP), shadows.DepthMaterial, Pass.StillShadow);
+            DrawOpaque(registry, Frustum.From(stillVP), shadows.DepthShader, Pass.StillShadow);
             shadows.EndStill(width, height);
         }
         sunDirection = direction;
@@ -139,7 +135,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var focus = seer.Position + seer.Forward * (SunShadows.FollowHalfExtent * 0.6f);
         var followVP = SunShadows.FollowViewProjection(direction, focus);
         shadows.BeginMoving(followVP);
-        DrawOpaque(registry, Frustum.From(followVP), shadows.DepthMaterial, Pass.MovingShadow);
+        DrawOpaque(registry, Frustum.From(followVP), shadows.DepthShader, Pass.MovingShadow);
         shadows.Map.End(width, height);
 
         Raylib.SetShaderValueMatrix(shader, locLightVP, Matrix4x4.Transpose(shadows.ViewProjection));
@@ -160,7 +156,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var (view, projection) = ViewAndProjection(cam, width, height);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-        SetVec3(locViewPos, camTransform.Position);
+        SetViewRay(cam.FieldOfView, width, height);
         eye = camTransform.Position;
         // The same size on screen at any field of view.
         float distant = DistantBodyDistance * MathF.Tan(MathF.PI / 6f) / MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
@@ -170,12 +166,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var frustum = Frustum.From(view * projection);
         // Opaque surfaces replace what is behind them: blending would only add a read of every pixel.
         Rlgl.DisableColorBlend();
-        DrawOpaque(registry, frustum, material, Pass.Camera);
+        DrawOpaque(registry, frustum, shader, Pass.Camera);
         Rlgl.EnableColorBlend();
         if (transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            foreach (var r in transparent) DrawRenderer(r, frustum, material);
+            foreach (var r in transparent) DrawRenderer(r, frustum, shader);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
@@ -184,7 +180,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     /// <summary>People first: they stand nearest the camera, and what they hide is then rejected by
     /// the depth test before it is shaded.</summary>
-    void DrawOpaque(RenderRegistry registry, in Frustum frustum, RlMaterial with, Pass pass)
+    void DrawOpaque(RenderRegistry registry, in Frustum frustum, Shader with, Pass pass)
     {
         if (pass != Pass.StillShadow) DrawPeople(registry, frustum, with, pass == Pass.MovingShadow);
         transparent.Clear();
@@ -211,13 +207,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         foreach (var (_, r) in nearFirst) DrawMesh(r.Mesh!, r.Material, r.Transform.LocalToWorld, with);
     }
 
-    void DrawPeople(RenderRegistry registry, in Frustum frustum, RlMaterial with, bool shadowPass)
+    void DrawPeople(RenderRegistry registry, in Frustum frustum, Shader with, bool shadowPass)
     {
         var skinned = registry.SkinnedRenderers;
         if (skinned.Count == 0) return;
-        Shader drawing = with.Shader;
-        int locSkinnedHere = drawing.Id == shader.Id ? locSkinned : shadows.DepthSkinnedLocation;
-        Raylib.SetShaderValue(drawing, locSkinnedHere, 1f, ShaderUniformDataType.Float);
+        int locSkinnedHere = with.Id == shader.Id ? locSkinned : shadows.DepthSkinnedLocation;
+        Raylib.SetShaderValue(with, locSkinnedHere, 1f, ShaderUniformDataType.Float);
         for (int i = 0; i < skinned.Count; i++)
         {
             var s = skinned[i];
@@ -230,17 +225,17 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             bool far = shadowPass || Vector3.DistanceSquared(s.BoundsCentre, eye) > distantSquared * size * size;
             DrawSkinned(s, far ? s.DistantMesh ?? s.Mesh : s.Mesh, with);
         }
-        Raylib.SetShaderValue(drawing, locSkinnedHere, 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(with, locSkinnedHere, 0f, ShaderUniformDataType.Float);
     }
 
-    void DrawSkinned(SkinnedMeshRenderer s, EngineMesh body, RlMaterial with)
+    void DrawSkinned(SkinnedMeshRenderer s, EngineMesh body, Shader with)
     {
         var bones = s.BoneMatrices;
         for (int b = 0; b < bones.Length; b++) boneBuffer[b] = Matrix4x4.Transpose(bones[b]);
         DrawMesh(body, s.Material, Matrix4x4.Identity, with, bones.Length);
     }
 
-    void DrawRenderer(MeshRenderer r, in Frustum frustum, RlMaterial with, bool seenShadowOnly = false)
+    void DrawRenderer(MeshRenderer r, in Frustum frustum, Shader with, bool seenShadowOnly = false)
     {
         if (!InView(r, frustum, out var centre, out float radius) || seenShadowOnly && !ShadowSeen(centre, radius)) return;
         DrawMesh(r.Mesh!, r.Material, r.Transform.LocalToWorld, with);
@@ -255,16 +250,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         return frustum.Intersects(centre, radius);
     }
 
-    void DrawMesh(EngineMesh mesh, EngineMaterial look, Matrix4x4 world, RlMaterial with, int boneCount = 0)
+    void DrawMesh(EngineMesh mesh, EngineMaterial look, Matrix4x4 world, Shader with, int boneCount = 0)
     {
         if (!meshes.TryGet(mesh, out var gpu)) return;
-        if (boneCount > 0)
-        {
-            // Only this copy points at the buffer; the cached mesh never owns it.
-            gpu.BoneMatrices = boneBuffer;
-            gpu.BoneCount = boneCount;
-        }
-        if (with.Shader.Id == shader.Id)
+        if (with.Id == shader.Id)
         {
             float unlit = look.Unlit ? 1f : 0f;
             if (unlit != currentUnlit)
@@ -272,9 +261,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                 Raylib.SetShaderValue(shader, locUnlit, unlit, ShaderUniformDataType.Float);
                 currentUnlit = unlit;
             }
-            with.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(look.Color);
         }
-        Raylib.DrawMesh(gpu, with, Matrix4x4.Transpose(world));
+        MeshDraw.Draw(gpu, with, world, ToRaylib(look.Color), boneBuffer, boneCount);
         DrawnLastFrame++;
     }
 
@@ -314,6 +302,14 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             0, f, 0, 0,
             0, 0, (far + near) / (near - far), -1,
             0, 0, 2f * far * near / (near - far), 0);
+    }
+
+    /// <summary>Tells the lit shader how a pixel maps to its view direction, for the fog's distance.</summary>
+    void SetViewRay(float fovYDegrees, int width, int height)
+    {
+        float tanY = MathF.Tan(fovYDegrees * MathF.PI / 360f), tanX = tanY * width / Math.Max(1, height);
+        var ray = new Vector4(2f * tanX / Math.Max(1, width), 2f * tanY / Math.Max(1, height), -tanX, -tanY);
+        Raylib.SetShaderValue(shader, locViewRay, ray, ShaderUniformDataType.Vec4);
     }
 
     void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);

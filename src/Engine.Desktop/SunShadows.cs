@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Engine.Rendering;
-using Material = Raylib_cs.Material;
 
 namespace Engine.Desktop;
 
@@ -22,7 +21,6 @@ internal sealed class SunShadows : IDisposable
     public readonly ShadowMap Map = new(Size);
     readonly ShadowMap clean = new(Size);
     public readonly Shader DepthShader;
-    public readonly Material DepthMaterial;
     int stillVersion = -1;
     Vector3 stillDirection;
     // What last frame's moving casters were drawn over, to be restored this frame.
@@ -32,8 +30,6 @@ internal sealed class SunShadows : IDisposable
     {
         DepthShader = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
         DepthSkinnedLocation = Raylib.GetShaderLocation(DepthShader, "skinned");
-        DepthMaterial = Raylib.LoadMaterialDefault();
-        DepthMaterial.Shader = DepthShader;
     }
 
     /// <summary>The depth shader's switch between rigid and skinned meshes.</summary>
