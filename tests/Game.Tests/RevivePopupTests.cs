@@ -2,6 +2,7 @@ using Engine.Scene;
 using Engine.Timing;
 using Game.Core;
 using Game.Tests.Support;
+using Game.UI;
 using Harness;
 
 namespace Game.Tests;
@@ -93,6 +94,23 @@ public sealed class RevivePopupTests : IDisposable
         Assert.Empty(raised);
         StepTo(ref now, 11.1);
         Assert.Equal(["lost"], raised);
+    }
+
+    [Fact]
+    public void A_second_failure_while_the_offer_is_open_spends_no_revive_and_the_revive_taken_holds()
+    {
+        // A death in the frame the mission time runs out: both fail the same moment.
+        Game.Vars.cntRevive = 2;
+        UIGameplay.FailOrRevive();
+        Assert.Equal(2, Game.Vars.cntRevive);
+
+        Game.StepSeconds(1.5);
+        table.Press("bt_revive");
+        Game.StepSeconds(1.1);
+        Assert.Equal(["revived"], raised);
+        Game.StepSeconds(12);
+        Assert.Equal(["revived"], raised);
+        Assert.False(table.Showing(PopupName.PopupRevive) || table.Showing(PopupName.PopupFailed));
     }
 
     public void Dispose() => table.Dispose();

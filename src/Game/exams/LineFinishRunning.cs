@@ -17,6 +17,8 @@ public sealed class LineFinishRunning : Component, ITriggerHandler
     const int PassingRunnersAhead = 1;
 
     public int cntPlayerFinished;
+    /// <summary>Races called off or judged so far: a rank still to be judged belongs to the race it was run in.</summary>
+    int racesEnded;
     Collider? trigger;
     GameEvents? events;
 
@@ -48,7 +50,11 @@ public sealed class LineFinishRunning : Component, ITriggerHandler
         SetTrigger(true);
     }
 
-    public void OnFinishRun() => SetTrigger(false);
+    public void OnFinishRun()
+    {
+        racesEnded++;
+        SetTrigger(false);
+    }
 
     public void OnTriggerEnter(Collider other)
     {
@@ -64,10 +70,13 @@ public sealed class LineFinishRunning : Component, ITriggerHandler
         var mgr = GameMgr.instance;
         if (mgr == null) return;
         int runnersAhead = cntPlayerFinished;
+        int race = racesEnded;
         Log.Info($"race: the player finished at rank {runnersAhead + 1}");
         mgr.popupMgr.ShowPopupText(string.Format(RankText, runnersAhead + 1), CanvasType.CanvasPopupGeneral);
         mgr.DelayActionUseCoroutine(DelayResult, () =>
         {
+            // A revive restarted the mission before the result was due: the new race is judged on its own.
+            if (race != racesEnded) return;
             mgr.gameEvents.onFinishRun?.Invoke();
             if (runnersAhead <= PassingRunnersAhead) mgr.gameEvents.onUpdateMission?.Invoke(MissionType.PassRunExam, []);
             else UIGameplay.FailOrRevive();

@@ -6,17 +6,18 @@ using Game.Core;
 namespace Game.UI;
 
 /// <summary>The first-play guide: a pointing hand that leads the player through the weapon wheel to
-/// the mini gas on the day that first asks for burning.</summary>
+/// the mini gas on the first burning mission the player meets.</summary>
 public sealed partial class UIGameplay
 {
-    const int GuideLevel = 2;
-
     public bool isRunningGuide;
     public int currentStepGuide;
 
+    // Any burning mission starts it until the mini gas has once been chosen under it: a day number would
+    // tie the guide to where the level files happen to put the first burning mission, and a player who
+    // leaves that day before finishing the guide should meet it again on the next try.
     void TryStartGuide()
     {
-        if (Mgr.generalVariables.levelSelected != GuideLevel || Mgr.prefsMgr.IsRunGuide(GuideName.GuideChangeWeapon) || bt_switchWeapon == null) return;
+        if (Mgr.prefsMgr.IsRunGuide(GuideName.GuideChangeWeapon) || bt_switchWeapon == null) return;
         isRunningGuide = true;
         RunGuideStep(GuideName.GuideChangeWeapon, 0, LocalPositionOf(bt_switchWeapon.Transform), Quaternion.Identity);
     }
@@ -51,6 +52,14 @@ public sealed partial class UIGameplay
     partial void GuideOnWeaponChosen(WeaponType weapon)
     {
         if (isRunningGuide && weapon == WeaponType.MiniGas && currentStepGuide == 1) StopGuide(GuideName.GuideChangeWeapon);
+    }
+
+    /// <summary>A fresh level drops an unfinished guide without recording it: its next burning mission
+    /// starts it again, rather than a hand left pointing over another day's missions.</summary>
+    void ResetGuide()
+    {
+        isRunningGuide = false;
+        rect_HandGuide?.SceneObject.SetActive(false);
     }
 
     partial void GuideOnOverlayClosed()

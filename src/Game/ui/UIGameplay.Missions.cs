@@ -136,6 +136,10 @@ public sealed partial class UIGameplay
     {
         var mission = currentMission;
         if (mission == null || missionType != mission.missionType || !Counts(mission, paras)) return;
+        // The mission has failed while a revive is on offer: the revive restarts it from nothing and a
+        // refusal loses the level, so nothing counts meanwhile. A last knock-out landing in the frame the
+        // player fell would otherwise open the mission-complete popup over the offer, hiding it until it ran out.
+        if (Mgr.popupMgr.CheckPopupActive(PopupName.PopupRevive)) return;
         if (missionType == MissionType.PassArcheryExam)
         {
             // Scores add up to the target and stop there, so the mission completes once.
@@ -218,6 +222,10 @@ public sealed partial class UIGameplay
     {
         var vars = Mgr.generalVariables;
         if (vars.isEndGame) return;
+        // A second failure while a revive is on offer (a death in the frame the time runs out) is the same
+        // moment: the revive restarts the mission anyway. A second offer would spend another revive, and,
+        // left open under the one the player took, run out and lose the level just after the revive.
+        if (Mgr.popupMgr.CheckPopupActive(PopupName.PopupRevive)) return;
         if (vars.cntRevive <= 0)
         {
             Mgr.gameEvents.onEndGame?.Invoke(false);

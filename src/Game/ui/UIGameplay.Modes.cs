@@ -41,6 +41,7 @@ public sealed partial class UIGameplay
         OnClickWeapon(WeaponType.Hand);
         Mgr.generalVariables.currentIndexMission = 0;
         CloseWeaponWheel();
+        ResetGuide();
         UpdateGoldUI(0);
         go_drivecarControll?.SetActive(false);
         go_horseControll?.SetActive(false);

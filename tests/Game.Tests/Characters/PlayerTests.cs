@@ -37,7 +37,9 @@ public class PlayerTests
         yard.Game.Events.onRestartMission += () => restarts++;
         player.Health = -1f;
         yard.Game.StepSeconds(2);
+        // As the offer does when its video has paid out: revive, then close.
         yard.Game.Events.onReviveDone!();
+        yard.Game.Mgr.popupMgr.HidePopUp(PopupName.PopupRevive);
         Assert.False(player.isRagdollState); // stood up where it lay
         Assert.False(player.isDied);
         Assert.Equal(200f, player.Health);

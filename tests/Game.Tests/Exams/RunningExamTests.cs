@@ -49,6 +49,26 @@ public class RunningExamTests
     }
 
     [Fact]
+    public void A_rank_still_to_be_judged_when_a_revive_restarts_the_race_is_dropped()
+    {
+        // No revives left: a stale third place would lose the level.
+        using var exam = StartedRace();
+        var line = FinishLine();
+        var runners = exam.Level.Mgr.characterRunTests;
+        for (int i = 0; i < 2; i++) runners[i].m_rigibody.Position = line + new Vector3(0f, 0f, -1f - i);
+        exam.Game.StepSeconds(0.1);
+        exam.Player.m_rigibody.Position = line;
+        exam.Game.StepSeconds(0.2);
+        Assert.Contains("You finish at rank 3", exam.Messages());
+
+        // The mission's time ran out in that second and the player took a revive.
+        exam.Events.onRestartMission?.Invoke();
+        exam.Game.StepSeconds(7);
+        Assert.Empty(exam.EndGames);
+        Assert.NotNull(exam.Player.corouRuntest);
+    }
+
+    [Fact]
     public void Entered_from_its_place_the_race_keeps_its_controls_when_the_player_is_taken_to_the_start()
     {
         using var exam = new ExamLevel(MissionType.PassRunExam, 1);

@@ -32,6 +32,8 @@ internal static class GameplayScreen
         Banners(root);
         WeaponWheel(root);
         var guide = Icon("handGuide", root, HudArt.PointingHand, 200f);
+        // The hand stands on its fingertip: placed on a control it points at it rather than covering it.
+        guide.RectTransform.Pivot = new Vector2(0.5f, 0.935f);
         guide.SceneObject.SetActive(false);
         StartBanner(root);
 
