@@ -66,10 +66,12 @@ public sealed class DriveCarStrategy : BotStrategy
         }
         var centre = place.Transform.Position;
         var position = car.Transform.Position;
+        // How far the car stands out from the bay's centre along its axis, on the side it came from.
+        float outside = Vector3.Dot(position - centre, -inward);
         if (backingOut)
         {
             // Out along the bay the way it came, wheel straight, to line up again from the run-up.
-            backingOut = Vector3.Dot(position - centre, -inward) < RunUp;
+            backingOut = outside < RunUp;
             if (backingOut) hands.Pedals(false, true, false);
             else linedUp = false;
             hands.SteerTo(0f);
@@ -87,7 +89,7 @@ public sealed class DriveCarStrategy : BotStrategy
             pilot.BackOff(error);
         // Aimed past the centre along the axis, to straighten up on the way in; stopped in the bay
         // with four wheels in, or once past its centre.
-        if (place.CountWheelTrigger == 4 || Vector3.Dot(position - centre, -inward) < -Overrun)
+        if (place.CountWheelTrigger == 4 || outside < -Overrun)
         {
             CarPilot.Stop(hands);
             if (stoppedSince < 0f) stoppedSince = Time.GameTime;
