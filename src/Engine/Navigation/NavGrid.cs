@@ -39,26 +39,14 @@ public sealed class NavGrid
         int width = (int)MathF.Ceiling((settings.Max.X - settings.Min.X) / settings.CellSize);
         int depth = (int)MathF.Ceiling((settings.Max.Y - settings.Min.Y) / settings.CellSize);
         var grid = new NavGrid(settings, width, depth);
-        var queries = PhysicsWorld.Current.Queries;
-        var overlaps = new List<Collider>();
-        float minUp = MathF.Cos(settings.MaxSlope * Mathematics.Mathf.Deg2Rad);
-        float r = settings.AgentRadius;
-        for (int z = 0; z < depth; z++)
-        for (int x = 0; x < width; x++)
+        var world = PhysicsWorld.Current;
+        // Every cell is probed on its own and the world stands still meanwhile, so the rows are
+        // spread over the cores: the campus has about a hundred thousand cells to probe.
+        Parallel.For(0, depth, () => new CellProbe(world.NewQueries(), settings), (z, _, probe) =>
         {
-            int i = z * width + x;
-            var top = grid.Center(i) with { Y = settings.Ceiling };
-            if (!queries.With(settings.Layers, false, onlyStatic: true).Raycast(top, -Vector3.UnitY, float.PositiveInfinity, out var floor)
-                || floor.Normal.Y < minUp)
-                continue;
-            grid.heights[i] = floor.Point.Y;
-            // The agent's body, from just above a step to its head, inflated by its radius, must be free.
-            var head = floor.Point + new Vector3(0f, MathF.Max(settings.AgentHeight - r, settings.MaxStep + r), 0f);
-            float sweep = head.Y - (floor.Point.Y + settings.MaxStep + r);
-            bool blocked = queries.With(settings.Layers, false, onlyStatic: true).OverlapSphere(head, r, overlaps) > 0
-                || (sweep > 0f && queries.With(settings.Layers, false, onlyStatic: true).SphereCast(head, r, -Vector3.UnitY, sweep, out _));
-            grid.walkable[i] = !blocked;
-        }
+            for (int x = 0; x < width; x++) probe.Probe(grid, z * width + x);
+            return probe;
+        }, static _ => { });
         grid.Link();
         return grid;
     }
@@ -190,5 +178,29 @@ public sealed class NavGrid
             if (best >= 0) return best;
         }
         return -1;
+    }
+
+    /// <summary>One worker's queries and list for probing cells: the floor under a cell and whether
+    /// the agent's body fits above it.</summary>
+    sealed class CellProbe(PhysicsQueries queries, NavGridSettings settings)
+    {
+        readonly List<Collider> overlaps = new();
+        readonly float minUp = MathF.Cos(settings.MaxSlope * Mathematics.Mathf.Deg2Rad);
+
+        public void Probe(NavGrid grid, int i)
+        {
+            float r = settings.AgentRadius;
+            var top = grid.Center(i) with { Y = settings.Ceiling };
+            if (!queries.With(settings.Layers, false, onlyStatic: true).Raycast(top, -Vector3.UnitY, float.PositiveInfinity, out var floor)
+                || floor.Normal.Y < minUp)
+                return;
+            grid.heights[i] = floor.Point.Y;
+            // The agent's body, from just above a step to its head, inflated by its radius, must be free.
+            var head = floor.Point + new Vector3(0f, MathF.Max(settings.AgentHeight - r, settings.MaxStep + r), 0f);
+            float sweep = head.Y - (floor.Point.Y + settings.MaxStep + r);
+            bool blocked = queries.With(settings.Layers, false, onlyStatic: true).OverlapSphere(head, r, overlaps) > 0
+                || (sweep > 0f && queries.With(settings.Layers, false, onlyStatic: true).SphereCast(head, r, -Vector3.UnitY, sweep, out _));
+            grid.walkable[i] = !blocked;
+        }
     }
 }

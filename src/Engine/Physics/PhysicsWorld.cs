@@ -34,6 +34,10 @@ public sealed class PhysicsWorld : IDisposable
     internal readonly CollisionFilter Filter;
     internal readonly PhysicsQueries Queries;
 
+    /// <summary>Queries of their own for a worker thread: the shared ones keep the running query's
+    /// settings in fields. Only while nothing changes the world.</summary>
+    internal PhysicsQueries NewQueries() => new(world, owners);
+
     PhysicsWorld(EngineHost host)
     {
         this.host = host;

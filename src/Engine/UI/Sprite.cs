@@ -22,11 +22,14 @@ public sealed class Sprite
 
     public void MarkChanged() => Version++;
 
-    /// <summary>Paints a sprite pixel by pixel; the function gets (x, y) in [0, 1] from the top-left.</summary>
+    /// <summary>Paints a sprite pixel by pixel; the function gets (x, y) in [0, 1] from the top-left.
+    /// Rows are painted on several threads at once, so the function must only read.</summary>
     public static Sprite Paint(string name, int width, int height, Func<float, float, Rendering.Color> pixel)
     {
         var data = new byte[width * height * 4];
-        for (int y = 0; y < height; y++)
+        // The drawn icons evaluate many shapes per pixel, and start-up paints dozens of them.
+        Parallel.For(0, height, y =>
+        {
             for (int x = 0; x < width; x++)
             {
                 var c = pixel((x + 0.5f) / width, (y + 0.5f) / height);
@@ -36,6 +39,7 @@ public sealed class Sprite
                 data[i + 2] = ToByte(c.B);
                 data[i + 3] = ToByte(c.A);
             }
+        });
         return new Sprite(name, width, height, data);
     }
 
