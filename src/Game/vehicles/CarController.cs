@@ -60,13 +60,6 @@ public class CarController : BaseVehicle, ICollisionHandler
         trContainGetout = TransformUltil.FindTransformRecursive(Transform, "pointGetout");
     }
 
-    /// <summary>A car stands with its handbrake on until someone drives it: left free, the people
-    /// wandering the campus shoved parked cars along into the road.</summary>
-    protected override void Start()
-    {
-        if (!isControlled) SetBrake(brakeTorque);
-    }
-
     WheelCollider? WheelNamed(string name) => TransformUltil.FindTransformRecursive(Transform, name)?.SceneObject.GetComponent<WheelCollider>();
 
     protected override void OnDisable()
@@ -190,8 +183,8 @@ public class CarController : BaseVehicle, ICollisionHandler
 
     /// <summary>A person hit at speed is thrown along the line from the car to the contact, harder the
     /// faster the wheels turn (backwards when reversing); a limp one is left alone. Only a car the
-    /// player drives runs people over: the wheels of a parked car jostled by passers-by twitch past the
-    /// crash speed, and a crash by an empty car counted as the player's.</summary>
+    /// player drives runs people over: passers-by shove parked cars along, and a parked car rolling
+    /// into people counted as the player's crash.</summary>
     public void OnCollisionEnter(Collision collision)
     {
         float rpm = FrontRpm;

@@ -100,23 +100,6 @@ public class CarTests
     }
 
     [Fact]
-    public void A_parked_car_holds_its_brakes_until_driven()
-    {
-        using var yard = new Yard();
-        var car = SpawnCar(yard, Vector3.Zero);
-        Assert.All(WheelsOf(car), w => Assert.Equal(car.brakeTorque, w.BrakeTorque));
-        // A passer-by's shove: it stops within a stride instead of rolling off.
-        car.m_rigibody.Velocity = car.Transform.Forward * 1.5f;
-        yard.Game.StepSeconds(2);
-        var stopped = car.Transform.Position;
-        Assert.True(stopped.Length() < 0.6f, $"rolled {stopped.Length()} m");
-        yard.Game.StepSeconds(1);
-        Assert.True(Vector3.Distance(stopped, car.Transform.Position) < 0.1f, $"still rolling: {stopped} to {car.Transform.Position}");
-        car.StartControll();
-        Assert.All(WheelsOf(car), w => Assert.Equal(0f, w.BrakeTorque));
-    }
-
-    [Fact]
     public void A_person_already_limp_is_not_pushed_again()
     {
         using var yard = new Yard();
