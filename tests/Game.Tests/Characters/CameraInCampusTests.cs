@@ -71,43 +71,31 @@ public class CarCameraTests
         Assert.Empty(Physics.OverlapSphere(eye, 0.1f, level.Game.Mgr.layermaskMgr.maskVehicle)); // pulled in, but not into the car
     }
 
-    /// <summary>A lamp post or a tree behind the car fades out of the way: it does not pull the camera
-    /// up to the bumper, where the car filled the view and hid the road ahead.</summary>
+    /// <summary>A lamp post or a tree behind the car or the player fades out of the way: it does not
+    /// pull the camera up to the bumper, where the car filled the view and hid the road ahead, nor up
+    /// to the player's head, where the player vanished from the view.</summary>
     [Theory]
-    [InlineData(4f, 21f, 0f)]     // a lamp post by the school walk, five metres behind
-    [InlineData(-4f, 23f, 180f)]  // the row across the walk, driving the other way
-    public void Scenery_that_fades_behind_the_car_leaves_the_camera_back(float x, float z, float yaw)
+    [InlineData(4f, 21f, 0f, true, 8f)]       // a lamp post by the school walk, five metres behind the car
+    [InlineData(-4f, 23f, 180f, true, 8f)]    // the row across the walk, driving the other way
+    [InlineData(4f, 22.2f, 0f, false, 4f)]    // on foot, a stride in front of a lamp post
+    [InlineData(-4f, 20.2f, 180f, false, 4f)] // on foot, looking the other way
+    public void Scenery_that_fades_behind_leaves_the_camera_back(float x, float z, float yaw, bool driving, float least)
     {
         using var level = new CampusLevel(level: 3);
-        var car = BrownCarEntered(level);
-        car.m_rigibody.Position = new Vector3(x, car.m_rigibody.Position.Y, z);
-        car.m_rigibody.Rotation = Rotations.Euler(0f, yaw, 0f);
-        car.m_rigibody.Velocity = Vector3.Zero;
+        var body = driving ? BrownCarEntered(level).m_rigibody : level.Player.m_rigibody;
+        if (driving)
+        {
+            body.Position = new Vector3(x, body.Position.Y, z);
+            body.Rotation = Rotations.Euler(0f, yaw, 0f);
+        }
+        else body.Transform.Position = new Vector3(x, 0.9f, z);
+        body.Velocity = Vector3.Zero;
         level.Game.Step();
         level.Game.Vars.trContainCamplayer!.Rotation = Rotations.Euler(8f, yaw, 0f);
         level.Game.StepSeconds(1.5);
 
-        var behind = (level.Game.Vars.trMainCam!.Position - car.Transform.Position).WithY(0f).Length();
-        Assert.True(behind > 8f, $"the camera came in to {behind:F1} m behind the car");
-    }
-
-    /// <summary>On foot too, a lamp post or a tree just behind the player fades: held in front of it,
-    /// the camera came right up to the player's head and the player vanished from the view.</summary>
-    [Theory]
-    [InlineData(4f, 22.2f, 0f)]    // a lamp post by the school walk, a stride behind
-    [InlineData(-4f, 20.2f, 180f)] // the row across the walk, looking the other way
-    public void On_foot_scenery_that_fades_behind_the_player_leaves_the_camera_back(float x, float z, float yaw)
-    {
-        using var level = new CampusLevel(level: 3);
-        var player = level.Player;
-        player.Transform.Position = new Vector3(x, 0.9f, z);
-        player.m_rigibody.Velocity = Vector3.Zero;
-        level.Game.Step();
-        level.Game.Vars.trContainCamplayer!.Rotation = Rotations.Euler(8f, yaw, 0f);
-        level.Game.StepSeconds(1.5);
-
-        var behind = (level.Game.Vars.trMainCam!.Position - player.Transform.Position).WithY(0f).Length();
-        Assert.True(behind > 4f, $"the camera came in to {behind:F1} m behind the player");
+        var behind = (level.Game.Vars.trMainCam!.Position - body.Transform.Position).WithY(0f).Length();
+        Assert.True(behind > least, $"the camera came in to {behind:F1} m behind");
     }
 
     /// <summary>On foot, a car parked where the camera would stand is scenery too: the camera comes in
