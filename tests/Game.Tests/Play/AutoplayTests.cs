@@ -113,6 +113,22 @@ public class AutoplayTests
         Assert.True(game.StepUntil(() => exam.Hud.go_ThrowBasketballControll is { ActiveSelf: true }, 90), $"the bot never reached the exam; the player is at {exam.Player.Transform.Position}");
     }
 
+    /// <summary>Running people over, the car the player sits in is held fast where it stands (as a bus
+    /// wedged in the gym is): backing off gets it nowhere, so the bot leaves it for another car and wins.</summary>
+    [Fact]
+    public void The_bot_leaves_a_wedged_car_for_another_to_run_people_over()
+    {
+        using var game = GameHarness.Boot(seed: 2, level: 3, autoplay: true);
+        var vars = game.Vars;
+        Game.Vehicles.BaseVehicle? Sitting() => Game.Characters.MainPlayerController.instance?.vehicleUsing;
+        Assert.True(game.StepUntil(() => vars.currentIndexMission == 1 && Sitting() != null, 300), "the bot never drove in the second mission");
+        var wedged = Sitting()!;
+        wedged.GetComponent<Engine.Physics.RigidBody>()!.IsKinematic = true;
+        Assert.True(game.StepUntil(() => Sitting() is { } car && car != wedged, 90), "the bot stayed in the wedged car");
+        Assert.True(game.StepUntil(() => vars.levelResult != "none", 300), "the level did not end");
+        Assert.Equal("victory", vars.levelResult);
+    }
+
     [Fact]
     public void The_bot_stops_pressing_play_when_the_day_cannot_be_played()
     {

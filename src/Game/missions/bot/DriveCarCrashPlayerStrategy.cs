@@ -21,12 +21,16 @@ public sealed class DriveCarCrashPlayerStrategy : BotStrategy
     const float OffLine = 45f;
     const float RunUp = 12f;
     const float ForgetStuckSeconds = 20f;
+    /// <summary>A car that stays within this of one spot for this long is wedged and left for a while.</summary>
+    const float WedgedReach = 4f, WedgedSeconds = 15f, ForgetWedgedSeconds = 60f;
 
     readonly BotRoute walk = new();
     readonly CarPilot pilot = new();
     readonly List<CarController> cars = new();
     readonly Dictionary<AICharacterController, float> avoidUntil = new();
-    CarController? car;
+    CarController? car, wedged;
+    Vector3 stayedAt;
+    float stayedSince, wedgedUntil;
     AICharacterController? target;
     float bestDistance, bestAt;
     bool backingOff;
@@ -35,7 +39,7 @@ public sealed class DriveCarCrashPlayerStrategy : BotStrategy
 
     public override void Reset()
     {
-        car = null;
+        car = wedged = null;
         target = null;
         walk.Forget();
         pilot.Reset();
@@ -43,13 +47,13 @@ public sealed class DriveCarCrashPlayerStrategy : BotStrategy
 
     public override void Play(BotHands hands, ModelDataMission mission)
     {
-        if (!car.Exists() || !car.SceneObject.ActiveInHierarchy)
-        {
-            hands.FindPlaced(cars);
-            car = hands.Player.vehicleUsing as CarController ?? BotHands.Nearest(cars, hands.Player.Transform.Position);
-        }
-        if (car == null || !hands.Board(car, walk)) return;
         float now = Time.GameTime;
+        if (!car.Exists() || !car.SceneObject.ActiveInHierarchy) car = ChooseCar(hands, now);
+        if (car == null || !hands.Board(car, walk))
+        {
+            stayedSince = now;
+            return;
+        }
         if (!Standing(target, mission.paras, now)) Choose(hands, car.Transform.Position, mission.paras, now);
         if (target == null)
         {
@@ -57,6 +61,12 @@ public sealed class DriveCarCrashPlayerStrategy : BotStrategy
             return;
         }
         var position = car.Transform.Position;
+        if (Wedged(position, now))
+        {
+            // With no other car about, this one is tried again for as long.
+            (wedged, wedgedUntil, car, stayedSince) = (car, now + ForgetWedgedSeconds, null, now);
+            return;
+        }
         var at = target.Transform.Position;
         float gap = (at - position).WithY(0f).Length();
         // Too close to turn onto: drive off to a run-up point and come back head on.
@@ -71,6 +81,25 @@ public sealed class DriveCarCrashPlayerStrategy : BotStrategy
             avoidUntil[target] = now + ForgetStuckSeconds;
             target = null;
         }
+    }
+
+    /// <summary>The car the player sits in, or the nearest placed one; a car just found wedged is left
+    /// for another while there is one.</summary>
+    CarController? ChooseCar(BotHands hands, float now)
+    {
+        bool leaving = wedged.Exists() && now < wedgedUntil;
+        if (hands.Player.vehicleUsing is CarController sitting && !(leaving && sitting == wedged)) return sitting;
+        hands.FindPlaced(cars);
+        if (leaving && cars.Count > 1) cars.Remove(wedged!);
+        return BotHands.Nearest(cars, hands.Player.Transform.Position);
+    }
+
+    /// <summary>Whether the car has stayed about one spot for long while going for people: wedged
+    /// (a bus in the gym, say) where backing off for a moment gets it nowhere.</summary>
+    bool Wedged(Vector3 position, float now)
+    {
+        if (Vector3.Distance(position, stayedAt) > WedgedReach) (stayedAt, stayedSince) = (position, now);
+        return now - stayedSince > WedgedSeconds;
     }
 
     bool Standing(AICharacterController? person, string[]? paras, float now) =>
