@@ -206,11 +206,11 @@ public class CamPlayerController : Component
         return true;
     }
 
-    /// <summary>What first stands in the way. In a vehicle, a lamp post or a tree fades out of the way
-    /// instead: held in front of one, the camera came up to the bumper and the car filled the view.</summary>
+    /// <summary>What first stands in the way. A lamp post or a tree fades out of the way instead: held
+    /// in front of one, the camera came up to the bumper and the car filled the view, and on foot it
+    /// came up to the player's head and the player vanished.</summary>
     bool FirstHiding(Vector3 from, Vector3 direction, float length, int mask, out RaycastHit hit)
     {
-        if (!inVehicle) return Physics.SphereCast(from, CameraRadius, direction, out hit, length, mask);
         hit = default;
         bool found = false;
         int count = Physics.SphereCastAll(from, CameraRadius, direction, sightHits, length, mask);

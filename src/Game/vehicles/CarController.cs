@@ -182,11 +182,13 @@ public class CarController : BaseVehicle, ICollisionHandler
     }
 
     /// <summary>A person hit at speed is thrown along the line from the car to the contact, harder the
-    /// faster the wheels turn (backwards when reversing); a limp one is left alone.</summary>
+    /// faster the wheels turn (backwards when reversing); a limp one is left alone. Only a car the
+    /// player drives runs people over: passers-by shove parked cars along, and a parked car rolling
+    /// into people counted as the player's crash.</summary>
     public void OnCollisionEnter(Collision collision)
     {
         float rpm = FrontRpm;
-        if (!collision.SceneObject.CompareTag(Tags.Character) || MathF.Abs(rpm) <= MinCrashRpm || collision.ContactCount == 0) return;
+        if (!isControlled || !collision.SceneObject.CompareTag(Tags.Character) || MathF.Abs(rpm) <= MinCrashRpm || collision.ContactCount == 0) return;
         var person = collision.SceneObject.GetComponentInParent<BaseCharacterController>();
         if (person == null || person.isRagdollState) return;
         var point = collision.GetContact(0).Point;

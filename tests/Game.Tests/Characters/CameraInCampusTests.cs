@@ -91,6 +91,25 @@ public class CarCameraTests
         Assert.True(behind > 8f, $"the camera came in to {behind:F1} m behind the car");
     }
 
+    /// <summary>On foot too, a lamp post or a tree just behind the player fades: held in front of it,
+    /// the camera came right up to the player's head and the player vanished from the view.</summary>
+    [Theory]
+    [InlineData(4f, 22.2f, 0f)]    // a lamp post by the school walk, a stride behind
+    [InlineData(-4f, 20.2f, 180f)] // the row across the walk, looking the other way
+    public void On_foot_scenery_that_fades_behind_the_player_leaves_the_camera_back(float x, float z, float yaw)
+    {
+        using var level = new CampusLevel(level: 3);
+        var player = level.Player;
+        player.Transform.Position = new Vector3(x, 0.9f, z);
+        player.m_rigibody.Velocity = Vector3.Zero;
+        level.Game.Step();
+        level.Game.Vars.trContainCamplayer!.Rotation = Rotations.Euler(8f, yaw, 0f);
+        level.Game.StepSeconds(1.5);
+
+        var behind = (level.Game.Vars.trMainCam!.Position - player.Transform.Position).WithY(0f).Length();
+        Assert.True(behind > 4f, $"the camera came in to {behind:F1} m behind the player");
+    }
+
     /// <summary>On foot, a car parked where the camera would stand is scenery too: the camera comes in
     /// front of it instead of showing the car from inside.</summary>
     [Theory]

@@ -76,16 +76,17 @@ public class CarTests
     }
 
     [Theory]
-    [InlineData(6f, true)]
-    [InlineData(0.25f, false)] // under 9 rpm on these wheels
-    public void Driving_into_a_person_knocks_them_over_only_at_speed(float speed, bool knocked)
+    [InlineData(6f, true, true)]
+    [InlineData(0.25f, true, false)] // under 9 rpm on these wheels
+    [InlineData(6f, false, false)] // nobody at the wheel: shoved along, it is no crash of the player's
+    public void Driving_into_a_person_knocks_them_over_only_at_speed(float speed, bool driven, bool knocked)
     {
         using var yard = new Yard();
         var person = yard.Person(new Vector3(0f, 0f, 2.9f), name: "AICharacter7");
         var car = SpawnCar(yard, Vector3.Zero);
         int reports = 0;
         yard.Game.Events.onUpdateMission += (mission, _) => reports += mission == MissionType.DriveCarCrashPlayer ? 1 : 0;
-        car.StartControll();
+        if (driven) car.StartControll();
         // Rolling at a steady speed into the person, as if the driver held the gas just so.
         for (int i = 0; i < 180 && !person.isRagdollState; i++)
         {
@@ -104,6 +105,7 @@ public class CarTests
         using var yard = new Yard();
         var person = yard.Person(new Vector3(0f, 0f, 6f), name: "AICharacter7");
         var car = SpawnCar(yard, Vector3.Zero);
+        car.StartControll();
         person.ActiveRagdollState(true);
         int reports = 0;
         yard.Game.Events.onUpdateMission += (mission, _) => reports += mission == MissionType.DriveCarCrashPlayer ? 1 : 0;
@@ -121,6 +123,7 @@ public class CarTests
         using var yard = new Yard();
         var player = yard.Player(new Vector3(0f, 0f, 6f));
         var car = SpawnCar(yard, Vector3.Zero);
+        car.StartControll();
         int reports = 0;
         yard.Game.Events.onUpdateMission += (mission, _) => reports += mission == MissionType.DriveCarCrashPlayer ? 1 : 0;
         for (int i = 0; i < 120; i++)
