@@ -225,8 +225,11 @@ public sealed class BotHands
         var to = To(vehicle.Transform.Position);
         int mask = Mgr.layermaskMgr?.maskVehicle ?? 0;
         var eye = Player.Transform.Position;
+        // The ray can miss a car the player stands against, which the stick then pushes along the
+        // ground: what the catch button itself would find counts too.
         bool inFront = Engine.Physics.Physics.Raycast(eye, Vector3.Normalize(to), out var hit, BoardReach, mask)
-            && hit.Collider.SceneObject.GetComponentInParent<Vehicles.BaseVehicle>() == vehicle;
+            && hit.Collider.SceneObject.GetComponentInParent<Vehicles.BaseVehicle>() == vehicle
+            || Player.ProbeVehicle(out var ahead) && ahead == vehicle;
         if (!inFront)
         {
             WalkAlong(route, vehicle.Transform.Position);
