@@ -211,17 +211,15 @@ public class CamPlayerController : Component
     /// came up to the player's head and the player vanished.</summary>
     bool FirstHiding(Vector3 from, Vector3 direction, float length, int mask, out RaycastHit hit)
     {
-        hit = default;
-        bool found = false;
+        // The hits come nearest first.
         int count = Physics.SphereCastAll(from, CameraRadius, direction, sightHits, length, mask);
         for (int i = 0; i < count; i++)
         {
-            var candidate = sightHits[i];
-            if ((found && candidate.Distance >= hit.Distance) || candidate.Collider.SceneObject.GetComponentInParent<SeeThroughScenery>() != null) continue;
-            hit = candidate;
-            found = true;
+            hit = sightHits[i];
+            if (hit.Collider.SceneObject.GetComponentInParent<SeeThroughScenery>() == null) return true;
         }
-        return found;
+        hit = default;
+        return false;
     }
 
     /// <summary>Walls, and on foot the cars and horses too: a car parked where the camera would stand

@@ -139,7 +139,7 @@ public sealed partial class UIGameplay
         // The mission has failed while a revive is on offer: the revive restarts it from nothing and a
         // refusal loses the level, so nothing counts meanwhile. A last knock-out landing in the frame the
         // player fell would otherwise open the mission-complete popup over the offer, hiding it until it ran out.
-        if (Mgr.popupMgr.CheckPopupActive(PopupName.PopupRevive)) return;
+        if (ReviveOnOffer) return;
         if (missionType == MissionType.PassArcheryExam)
         {
             // Scores add up to the target and stop there, so the mission completes once.
@@ -216,6 +216,9 @@ public sealed partial class UIGameplay
         FailOrRevive();
     }
 
+    /// <summary>A failure waits on the player's answer to the revive offer.</summary>
+    static bool ReviveOnOffer => Mgr.popupMgr.CheckPopupActive(PopupName.PopupRevive);
+
     /// <summary>A failed mission, run or life: one of the level's revives is offered while any are left,
     /// otherwise the level is lost. A level that has already ended stays ended.</summary>
     public static void FailOrRevive()
@@ -225,7 +228,7 @@ public sealed partial class UIGameplay
         // A second failure while a revive is on offer (a death in the frame the time runs out) is the same
         // moment: the revive restarts the mission anyway. A second offer would spend another revive, and,
         // left open under the one the player took, run out and lose the level just after the revive.
-        if (Mgr.popupMgr.CheckPopupActive(PopupName.PopupRevive)) return;
+        if (ReviveOnOffer) return;
         if (vars.cntRevive <= 0)
         {
             Mgr.gameEvents.onEndGame?.Invoke(false);
